@@ -1,0 +1,307 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Tarnwick.Platform.Audio;
+using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Platform.Input;
+using Tarnwick.Platform.Physics;
+using Tarnwick.Platform.Storage;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Platform.Core;
+
+/// <summary>
+/// The engine: scene objects, their components and one frame of work. A frame runs, in order:
+/// main-thread callbacks, input, components' first-frame starts, control presses, frame calls,
+/// timed routines, contacts, late frame calls, destruction, and last a pending scene change.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<Component> wakeQueue = [];
+    private readonly List<(GameObject Target, double DueTime)> delayedDestroys = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private int constructionDepth;
+    private int nextObjectId;
+    private bool componentsRemoved;
+
+    public Engine(EngineOptions options)
+    {
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        CosmeticRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
+        Log = options.Logger ?? NullLogger.Instance;
+        Prefs = options.Preferences;
+        Audio = options.Audio ?? new SilentAudioDevice(Time);
+        Trace = options.Trace ?? TraceWriter.Disabled;
+        Trace.Attach(Time);
+        Coroutines = new CoroutineScheduler(Time);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld();
+        Ui = new UiSystem(Input);
+    }
+
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    /// <summary>Draws for looks only (particles), kept apart so effects never change a run.</summary>
+    public GameRandom CosmeticRandom { get; }
+    public ILogger Log { get; }
+    public IPreferences Prefs { get; }
+    public IAudioDevice Audio { get; }
+    public TraceWriter Trace { get; }
+    public InputState Input { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    public CoroutineScheduler Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Set by anything that wants the host to end the run in an orderly way.</summary>
+    public bool QuitRequested { get; set; }
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        return obj;
+    }
+
+    public GameObject Instantiate(Prefab prefab, Vector3 position, float rotation = 0f, GameObject? parent = null)
+    {
+        GameObject copy;
+        using (Construct())
+        {
+            copy = prefab.Build(this);
+            copy.Transform.LocalScale = prefab.LocalScale;
+            if (parent is not null) copy.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
+            if (!prefab.ActiveSelf) copy.SetActive(false);
+        }
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, Time.Time + delay));
+            return;
+        }
+        if (obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T match && !c.GameObject.IsDestroyed) return match;
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T match && !c.GameObject.IsDestroyed) results.Add(match);
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        Time.Advance(realDelta);
+        MainThread.RunPending();
+        Input.BeginFrame();
+        RunStarts();
+        Ui.DispatchPress();
+        RunUpdates(static c => c.Update());
+        Coroutines.StepAll();
+        Physics.Step();
+        RunUpdates(static c => c.LateUpdate());
+        RunDestruction();
+        Scenes.ApplyPendingLoad();
+        RunStarts();
+    }
+
+    /// <summary>Tells every live component that the app left (true) or came back to (false) the foreground.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled) c.OnApplicationPause(paused);
+        }
+    }
+
+    /// <summary>Destroys everything, surviving objects too: the end of the app.</summary>
+    public void Shutdown()
+    {
+        foreach (var o in objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
+        CompactComponents();
+    }
+
+    /// <summary>Objects made inside a construction bracket wake together when it closes, after their fields are set.</summary>
+    public ConstructionScope Construct()
+    {
+        constructionDepth++;
+        return new ConstructionScope(this);
+    }
+
+    internal void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        for (int i = 0; i < wakeQueue.Count; i++) Wake(wakeQueue[i]);
+        wakeQueue.Clear();
+    }
+
+    internal int NextObjectId() => ++nextObjectId;
+
+    internal void Register(Component component)
+    {
+        component.Order = components.Count;
+        components.Add(component);
+        if (constructionDepth > 0) wakeQueue.Add(component);
+        else Wake(component);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject root, bool active)
+    {
+        if (!active) Coroutines.StopAllUnder(root);
+        Propagate(root, active);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) Enable(c);
+        else Disable(c);
+    }
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null && !o.SurvivesSceneLoad) DestroyNow(o);
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        CompactComponents();
+    }
+
+    private void Propagate(GameObject obj, bool active)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (active)
+            {
+                if (constructionDepth > 0 && !c.Awoken) continue;
+                Wake(c);
+            }
+            else Disable(c);
+        }
+        foreach (var child in obj.Transform.Children)
+            if (child.GameObject.ActiveSelf) Propagate(child.GameObject, active);
+    }
+
+    private void Wake(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy || c.GameObject.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (c.Enabled) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.EnabledCalled || !c.GameObject.ActiveInHierarchy) return;
+        c.EnabledCalled = true;
+        c.OnEnable();
+        if (!c.Started) startQueue.Add(c);
+    }
+
+    private static void Disable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        c.OnDisable();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+        startQueue.RemoveAll(static c => c.Started || c.GameObject.IsDestroyed);
+    }
+
+    private void RunUpdates(Action<Component> call)
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Started && c.EnabledCalled && !c.GameObject.IsDestroyed) call(c);
+        }
+    }
+
+    private void RunDestruction()
+    {
+        double now = Time.Time;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = delayedDestroys[i];
+            if (target.IsDestroyed) delayedDestroys.RemoveAt(i);
+            else if (now >= due)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+        for (int i = 0; i < destroyQueue.Count; i++)
+            if (!destroyQueue[i].IsDestroyed) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (componentsRemoved) CompactComponents();
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        Coroutines.StopAllUnder(obj);
+        for (int i = obj.Transform.Children.Count - 1; i >= 0; i--)
+            DestroyNow(obj.Transform.Children[i].GameObject);
+        foreach (var c in obj.Components)
+        {
+            Disable(c);
+            if (c.Awoken) c.OnDestroy();
+        }
+        obj.IsDestroyed = true;
+        obj.Transform.DetachAll();
+        objects.Remove(obj);
+        componentsRemoved = true;
+    }
+
+    private void CompactComponents()
+    {
+        components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        for (int i = 0; i < components.Count; i++) components[i].Order = i;
+        componentsRemoved = false;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Tarnwick.Platform.Core;
+
+/// <summary>
+/// A template that copies of a scene object are made from. Its build function makes one copy with
+/// its components and their fields set; the engine then places and wakes it.
+/// </summary>
+public sealed class Prefab(string name, Vector2 localScale, Func<Engine, GameObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>The template's own scale, which copies start with.</summary>
+    public Vector2 LocalScale { get; } = localScale;
+
+    /// <summary>Whether copies start shown.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    public void SetActive(bool active) => ActiveSelf = active;
+
+    internal GameObject Build(Engine engine) => build(engine);
+}

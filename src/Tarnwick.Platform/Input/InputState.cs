@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Tarnwick.Platform.Input;
+
+/// <summary>
+/// Presses queued by the window (or a script) and handed to the game frame by frame. No press is
+/// lost: presses that arrive between two frames wait in order, one pointer press per frame, so two
+/// quick clicks make two taps in two frames. Key presses other than Space all arrive in the next frame.
+/// </summary>
+public sealed class InputState
+{
+    public const float ReferenceWidth = 540f;
+    public const float ReferenceHeight = 960f;
+
+    private readonly Queue<InputEvent> queued = new();
+    private readonly List<Key> keysThisFrame = [];
+
+    /// <summary>The primary pointer button went down in this frame.</summary>
+    public bool PrimaryDown { get; private set; }
+
+    /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
+    public Vector2 PointerPosition { get; private set; } = new(ReferenceWidth / 2f, ReferenceHeight / 2f);
+
+    public int QueuedCount => queued.Count;
+
+    public void Enqueue(InputEvent e) => queued.Enqueue(e);
+
+    /// <summary>Moves the pointer without pressing (mouse hover).</summary>
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public bool GetKeyDown(Key key) => keysThisFrame.Contains(key);
+
+    internal void BeginFrame()
+    {
+        PrimaryDown = false;
+        keysThisFrame.Clear();
+        int count = queued.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = queued.Peek();
+            bool isPrimary = e.Kind == InputEventKind.PointerDown || e.Key == Key.Space;
+            if (isPrimary && PrimaryDown) break;
+            queued.Dequeue();
+            if (e.Kind == InputEventKind.PointerDown)
+            {
+                PrimaryDown = true;
+                PointerPosition = e.Position;
+            }
+            else
+            {
+                keysThisFrame.Add(e.Key);
+                if (e.Key == Key.Space) PrimaryDown = true;
+            }
+        }
+    }
+}

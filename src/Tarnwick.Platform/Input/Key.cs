@@ -1,0 +1,10 @@
+namespace Tarnwick.Platform.Input;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    Space,
+    Escape,
+    M,
+    Enter,
+}

@@ -1,0 +1,31 @@
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Platform.UI;
+
+/// <summary>
+/// A control that runs its listeners when the primary pointer goes down on it (or on a widget
+/// below it in the hierarchy) while it is shown and interactable.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> listeners = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Real time of the last click, for the drawer's press animation.</summary>
+    public double LastClickTime { get; private set; } = double.NegativeInfinity;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Shown, enabled and interactable: a press would click it.</summary>
+    public bool CanBePressed => IsActiveAndEnabled && Interactable;
+
+    public void Click()
+    {
+        if (!CanBePressed) return;
+        LastClickTime = Time.UnscaledTime;
+        for (int i = 0; i < listeners.Count; i++) listeners[i]();
+    }
+}

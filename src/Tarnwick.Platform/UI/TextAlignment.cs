@@ -1,0 +1,8 @@
+namespace Tarnwick.Platform.UI;
+
+public enum TextAlignment
+{
+    Centre,
+    Left,
+    Right,
+}
