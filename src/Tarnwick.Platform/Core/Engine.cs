@@ -5,6 +5,7 @@ using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Platform.Input;
 using Tarnwick.Platform.Physics;
+using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Platform.UI;
 
@@ -57,10 +58,17 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    public WorldView View { get; } = new();
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>Set by anything that wants the host to end the run in an orderly way.</summary>
-    public bool QuitRequested { get; set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set by anything (a signal handler too) that wants the host to end the run in an orderly way.</summary>
+    public bool QuitRequested
+    {
+        get => quitRequested;
+        set => quitRequested = value;
+    }
 
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
@@ -125,6 +133,7 @@ public sealed class Engine
         Time.Advance(realDelta);
         MainThread.RunPending();
         Input.BeginFrame();
+        if (Input.PrimaryDown) Trace.Event("tap").End();
         RunStarts();
         Ui.DispatchPress();
         RunUpdates(static c => c.Update());

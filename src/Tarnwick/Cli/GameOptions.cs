@@ -1,0 +1,23 @@
+namespace Tarnwick.Cli;
+
+/// <summary>Everything a run of the game was asked to do on its command line.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public int Seed { get; init; }
+    public string Scene { get; init; } = "Menu";
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
+    public bool Autoplay { get; init; }
+    /// <summary>With autoplay: stop tapping once the score has reached this.</summary>
+    public int? AutoplayUntil { get; init; }
+    public string? TracePath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? ScreenshotFrame { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    /// <summary>0: the display's refresh rate; -1: as fast as possible.</summary>
+    public int FrameRateCap { get; init; }
+}

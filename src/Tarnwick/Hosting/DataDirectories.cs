@@ -1,0 +1,10 @@
+using Tarnwick.Platform.Storage;
+
+namespace Tarnwick.Hosting;
+
+public static class DataDirectories
+{
+    /// <summary>The --data-dir given, or the user's data directory for the game.</summary>
+    public static string Resolve(string? dataDir) =>
+        string.IsNullOrWhiteSpace(dataDir) ? PreferencesStore.DefaultDirectory() : Path.GetFullPath(dataDir);
+}

@@ -1,0 +1,62 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Cli;
+using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Raylib;
+
+namespace Tarnwick.Hosting;
+
+/// <summary>Opens what a run needs, in an order that leaves saved state untouched when something is missing.</summary>
+public static class GameLauncher
+{
+    public static int Run(GameOptions options, TextWriter stderr)
+    {
+        using var logging = GameLogging.Create(stderr);
+        var log = logging.CreateLogger(GameLogging.Category);
+        var trace = OpenTrace(options.TracePath);
+
+        RaylibWindow? window = null;
+        if (!options.Headless)
+        {
+            var windowOptions = new WindowHostOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotFrame = options.ScreenshotFrame,
+                FrameRateCap = options.FrameRateCap,
+            };
+            window = RaylibWindow.TryOpen(windowOptions, log, out string error);
+            if (window is null)
+            {
+                trace.Dispose();
+                stderr.WriteLine($"tarnwick: cannot open the game window: {error}");
+                return CommandLineInterface.ExitNoDisplay;
+            }
+        }
+
+        using (window)
+        using (var session = new GameSession(options, log, trace, window?.Audio))
+        using (new ShutdownSignals(session.Engine))
+        {
+            if (window is null) HeadlessHost.Run(session.Engine, session.Driver);
+            else window.Run(session.Engine, session.Driver);
+        }
+        return CommandLineInterface.ExitOk;
+    }
+
+    private static TraceWriter OpenTrace(string? path)
+    {
+        if (path is null) return TraceWriter.Disabled;
+        if (path == "-") return new TraceWriter(Console.OpenStandardOutput(), ownsStream: true);
+        try
+        {
+            string? directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            return new TraceWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), ownsStream: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new OptionException($"--trace: cannot write \"{path}\": {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tarnwick.Cli;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Input;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Hosting;
+
+/// <summary>
+/// Drives a run from the command line: scripted taps at frames, presses of named controls in
+/// order, the built-in player, and the frame limit.
+/// </summary>
+public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFrameDriver
+{
+    private static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
+
+    private int nextTap;
+    private int nextPress;
+
+    public bool Finished { get; private set; }
+
+    public void BeforeFrame(Engine engine)
+    {
+        int frame = engine.Time.FrameCount + 1;
+        var taps = options.Taps;
+        while (nextTap < taps.Count && taps[nextTap].Frame <= frame)
+        {
+            if (taps[nextTap].Frame == frame) engine.Input.Enqueue(InputEvent.Press(taps[nextTap].Position ?? ScreenCentre));
+            nextTap++;
+        }
+        if (nextPress < options.Presses.Count && options.Presses[nextPress].NotBeforeFrame <= frame
+            && FindControl(engine, options.Presses[nextPress].Name) is { } centre)
+        {
+            engine.Trace.Event("press").With("name", options.Presses[nextPress].Name).End();
+            engine.Input.Enqueue(InputEvent.Press(centre));
+            nextPress++;
+        }
+        autoPlayer?.BeforeFrame(engine);
+    }
+
+    public void AfterFrame(Engine engine)
+    {
+        if (options.Frames is { } limit && engine.Time.FrameCount >= limit - 1) Finished = true;
+    }
+
+    /// <summary>Where to press the shown, interactable control of that name, if one exists now.</summary>
+    private static Vector2? FindControl(Engine engine, string name)
+    {
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name != name || o.GetComponent<Button>() is not { CanBePressed: true }) continue;
+            if (o.GetComponent<Widget>() is { } area) return area.Centre;
+        }
+        return null;
+    }
+}

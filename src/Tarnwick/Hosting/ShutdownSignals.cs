@@ -1,0 +1,27 @@
+using System.Runtime.InteropServices;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Hosting;
+
+/// <summary>SIGINT and SIGTERM end the run in an orderly way (the store is flushed) instead of killing it.</summary>
+public sealed class ShutdownSignals : IDisposable
+{
+    private readonly List<PosixSignalRegistration> registrations = [];
+
+    public ShutdownSignals(Engine engine)
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            registrations.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                engine.QuitRequested = true;
+            }));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in registrations) r.Dispose();
+    }
+}

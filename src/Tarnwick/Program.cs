@@ -1,0 +1,3 @@
+using Tarnwick.Cli;
+
+return CommandLineInterface.Run(args);

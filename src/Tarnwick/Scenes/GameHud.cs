@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>The play scene's texts: score, run keys, wave warning, +N label, milestones, multipliers, start prompt.</summary>
+public sealed record GameHud(
+    Text Score,
+    Text KeyScore,
+    Text SpikeWarning,
+    GameObject PlusOne,
+    Text Milestone,
+    Text MultiplierCountdown,
+    Text EnemyWarning,
+    GameObject StartPrompt)
+{
+    public const int Layer = 10;
+
+    public static GameHud Build(Engine engine)
+    {
+        var score = Label(engine, "ScoreText", new Vector2(270f, 120f), 96f, Palette.Text);
+        score.Value = "0";
+
+        var keyIcon = engine.CreateObject("KeyIcon").AddComponent<Image>();
+        keyIcon.Sprite = UiIcons.KeyIcon;
+        keyIcon.Colour = Palette.KeyGold;
+        keyIcon.Centre = new Vector2(448f, 52f);
+        keyIcon.Size = new Vector2(40f, 40f);
+        keyIcon.RaycastTarget = false;
+        keyIcon.Layer = Layer;
+        var keys = Label(engine, "KeyScoreText", new Vector2(498f, 52f), 34f, Palette.AccentGold);
+        keys.Size = new Vector2(60f, 44f);
+        keys.Alignment = TextAlignment.Left;
+        keys.Value = "0";
+
+        var warning = Label(engine, "SpikeWarning", new Vector2(270f, 480f), 140f, Palette.AccentCoral);
+        warning.GameObject.SetActive(false);
+
+        var plusOne = Label(engine, "PlusOne", new Vector2(270f, 200f), 44f, Palette.AccentGold);
+        plusOne.GameObject.SetActive(false);
+
+        var milestone = Label(engine, "Milestone", new Vector2(270f, 300f), 72f, Palette.AccentTeal);
+        milestone.GameObject.SetActive(false);
+
+        var countdown = Label(engine, "MultiplierCountdown", new Vector2(270f, 810f), 38f, Palette.AccentGold);
+        countdown.Size = new Vector2(400f, 100f);
+        countdown.GameObject.SetActive(false);
+
+        var enemyWarning = Label(engine, "EnemyWarning", new Vector2(270f, 745f), 40f, Palette.Danger);
+        enemyWarning.Size = new Vector2(480f, 60f);
+        enemyWarning.GameObject.SetActive(false);
+
+        return new GameHud(score, keys, warning, plusOne.GameObject, milestone, countdown, enemyWarning, StartPromptBuild(engine));
+    }
+
+    private static GameObject StartPromptBuild(Engine engine)
+    {
+        var prompt = engine.CreateObject("StartPrompt");
+        var finger = engine.CreateObject("Finger", prompt).AddComponent<Image>();
+        finger.Sprite = GameSprites.TapFinger;
+        finger.Centre = new Vector2(270f, 760f);
+        finger.Size = new Vector2(84f, 84f);
+        finger.RaycastTarget = false;
+        finger.Layer = Layer;
+        var label = Label(engine, "TapToStart", new Vector2(270f, 840f), 36f, Palette.Text, prompt);
+        label.Value = "Tap to start";
+        label.Size = new Vector2(400f, 50f);
+        prompt.AddComponent<PulseWidgets>();
+        return prompt;
+    }
+
+    private static Text Label(Engine engine, string name, Vector2 centre, float size, Platform.Rendering.Rgba colour, GameObject? parent = null)
+    {
+        var text = engine.CreateObject(name, parent).AddComponent<Text>();
+        text.Centre = centre;
+        text.Size = new Vector2(480f, size * 1.3f);
+        text.FontSize = size;
+        text.Colour = colour;
+        text.Layer = Layer;
+        return text;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Audio;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Physics;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// The play scene. The ball runs inside the circle's track at radius 1.5; the track's inner edge,
+/// where spikes stand, is at 1.63. A jump lifts the ball up to 0.7 toward the centre: enough to
+/// clear a spike (tip at 1.3) with room to spare, while a ball on the ground always hits one.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+    public const float BallSize = 0.26f;
+    public const float PathRadius = 1.5f;
+    public const float KeyRingRadius = 1.1f;
+    private static readonly Vector2 SpikeScale = new(0.30f, 0.40f);
+
+    public static void Build(Engine engine)
+    {
+        engine.View.OriginOnScreen = new Vector2(270f, 480f);
+        engine.View.PixelsPerUnit = 120f;
+
+        var director = engine.CreateObject("SpikeSpawner");
+        var spawner = director.AddComponent<SpikeSpawner>();
+        director.AddComponent<SpriteRenderer>().SortingOrder = 5;
+        director.Transform.LocalScale = new Vector2(3.9f, 3.9f);
+
+        var circleUI = engine.CreateObject("CircleUI");
+        var glow = circleUI.AddComponent<SpriteRenderer>();
+        glow.Sprite = GameSprites.Glow;
+        glow.Colour = Palette.AccentViolet.WithAlpha((byte)70);
+        glow.SortingOrder = -10;
+        circleUI.Transform.LocalScale = new Vector2(4.6f, 4.6f);
+
+        var audio = BuildAudio(engine);
+        var hud = GameHud.Build(engine);
+        var ball = BuildBall(engine, audio, hud.StartPrompt);
+        var ballController = ball.GetComponent<BallController>()!;
+        var popup = ContinuePopup.Build(engine);
+
+        spawner.spikePrefab = SpikePrefab();
+        spawner.ball = ball;
+        spawner.ballController = ballController;
+        spawner.circleUI = circleUI;
+        spawner.circleRadius = PathRadius;
+        spawner.circleSprites = [.. CircleSkins.All];
+        spawner.starterCircleSprite = CircleSkins.Starter;
+        spawner.spikeWarningUI = hud.SpikeWarning;
+        spawner.scoreText = hud.Score;
+        spawner.plusOneUI = hud.PlusOne;
+        spawner.milestoneColors = Palette.MilestoneColours;
+        spawner.milestoneTextUI = hud.Milestone;
+        spawner.audioManager = audio;
+        spawner.doublePointsTimerText = hud.MultiplierCountdown;
+        spawner.keyPrefab = KeyPrefab();
+        spawner.spawnRadius = KeyRingRadius;
+        spawner.keyScoreText = hud.KeyScore;
+        spawner.switchPrefab = SwitchPrefab();
+        spawner.enemyBallWarningUI = hud.EnemyWarning;
+        spawner.enemyBall = BuildEnemyBall(engine, "EnemyBall");
+        spawner.enemyBall2 = BuildEnemyBall(engine, "EnemyBall2");
+        spawner.enemyBallRadius = PathRadius;
+        spawner.scoreTextPopup = popup.Score;
+        spawner.extraLivesText = popup.Lives;
+        spawner.continueButton = popup.ContinueButton.GameObject;
+        spawner.gameContinuationPopup = popup.Root;
+        popup.ContinueButton.AddListener(spawner.ContinueGameAfterAd);
+        popup.DeclineButton.AddListener(spawner.GoToGameOverScene);
+
+        PausePanel.Build(engine, circleUI, ball, spawner, audio);
+    }
+
+    private static AudioManager BuildAudio(Engine engine)
+    {
+        var obj = engine.CreateObject("AudioManager");
+        var manager = obj.AddComponent<AudioManager>();
+        foreach (var clip in new[] { SoundSynth.Jump(), SoundSynth.Point(), SoundSynth.Key() })
+        {
+            var source = obj.AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Volume = 0.8f;
+            manager.audioSources.Add(source);
+        }
+        obj.AddComponent<MuteKey>();
+        return manager;
+    }
+
+    private static GameObject BuildBall(Engine engine, AudioManager audio, GameObject startPrompt)
+    {
+        var ball = engine.CreateObject("Ball");
+        ball.Tag = "Ball";
+        ball.Transform.LocalScale = new Vector2(BallSize, BallSize);
+        // The ball starts at the bottom of the circle.
+        ball.Transform.Position = new Vector3(0f, -PathRadius, 0f);
+        var renderer = ball.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = 20;
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.StartWidth = BallSize * 0.8f;
+        trail.EndWidth = 0f;
+        trail.Lifetime = 0.4f;
+        trail.SortingOrder = 19;
+        ball.AddComponent<CircleCollider>().Radius = 0.5f;
+        var controller = ball.AddComponent<BallController>();
+        controller.ballSprites = [.. BallSkins.All];
+        controller.starterBallSprite = BallSkins.Starter;
+        controller.specialBallParticlePrefabs = [.. SpecialBallEffects.All.Select(EffectPrefab)];
+        controller.audioManager = audio;
+        controller.trailColors = Palette.TrailColours;
+        controller.startUI = startPrompt;
+
+        // The score area reaches from the ball out past the rim, so it sweeps over a spike the
+        // ball jumps and leaves it once the ball is clear of it.
+        var scoreArea = engine.CreateObject("ScoreArea", ball);
+        var area = scoreArea.AddComponent<CircleCollider>();
+        area.IsTrigger = true;
+        area.Radius = 1.8f;
+        scoreArea.AddComponent<ScoreTrigger>();
+        return ball;
+    }
+
+    private static Prefab EffectPrefab(ParticleEffectSettings settings) => new(settings.Name, Vector2.One, engine =>
+    {
+        var effect = engine.CreateObject(settings.Name);
+        var particles = effect.AddComponent<ParticleSystem>();
+        particles.Settings = settings;
+        particles.SortingOrder = 18;
+        return effect;
+    });
+
+    private static Prefab SpikePrefab() => new("Spike", SpikeScale, engine =>
+    {
+        var spike = engine.CreateObject("Spike");
+        spike.Tag = "Spike";
+        var renderer = spike.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameSprites.Spike;
+        renderer.SortingOrder = 6;
+        // Slightly inside the drawn spike, so a touch that looks like a miss is one.
+        spike.AddComponent<PolygonCollider>().Points = [new(-0.42f, -0.5f), new(0.42f, -0.5f), new(0f, 0.42f)];
+        var leaveArea = spike.AddComponent<CircleCollider>();
+        leaveArea.IsTrigger = true;
+        leaveArea.Radius = 0.6f;
+        spike.AddComponent<SpikeController>();
+        return spike;
+    });
+
+    private static Prefab KeyPrefab() => new("Key", new Vector2(0.24f, 0.24f), engine =>
+    {
+        var key = engine.CreateObject("Key");
+        key.Tag = "Key";
+        var renderer = key.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameSprites.Key;
+        renderer.SortingOrder = 10;
+        var collider = key.AddComponent<CircleCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.5f;
+        key.AddComponent<KeyController>();
+        key.AddComponent<BallRoll>().circleSpeed = 8f;
+        return key;
+    });
+
+    private static Prefab SwitchPrefab() => new("Switch", new Vector2(0.26f, 0.26f), engine =>
+    {
+        var pickup = engine.CreateObject("Switch");
+        pickup.Tag = "Switch";
+        var renderer = pickup.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameSprites.Switch;
+        renderer.SortingOrder = 10;
+        var collider = pickup.AddComponent<CircleCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.5f;
+        pickup.AddComponent<RotateCircle>().rotationSpeed = -120f;
+        return pickup;
+    });
+
+    private static GameObject BuildEnemyBall(Engine engine, string name)
+    {
+        var enemy = engine.CreateObject(name);
+        enemy.Tag = "EnemyBall";
+        enemy.Transform.LocalScale = new Vector2(BallSize, BallSize);
+        var renderer = enemy.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameSprites.EnemyBall;
+        renderer.SortingOrder = 15;
+        enemy.AddComponent<CircleCollider>().Radius = 0.5f;
+        enemy.SetActive(false);
+        return enemy;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Input;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// The building blocks every screen is made of, so that titles, panels and buttons look the same
+/// everywhere. Screen content sits on <see cref="ScreenLayer"/>; a popup takes a base layer and
+/// stacks its overlay, panel and controls on the layers just above it.
+/// </summary>
+public static class UiKit
+{
+    public const int DecorLayer = 1;
+    public const int ScreenLayer = 10;
+    public const int PanelLayer = 20;
+    public const int PopupLayer = 30;
+
+    public static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
+    public static readonly Vector2 ScreenSize = new(InputState.ReferenceWidth, InputState.ReferenceHeight);
+
+    private static readonly Rgba ShadowColour = Rgba.FromHex(0x05061A, 110);
+    private static readonly Vector2 ShadowOffset = new(0f, 6f);
+
+    /// <summary>A diagonal light streak, bright at its upper-right head, for the menu's sweeping stripes.</summary>
+    public static readonly Sprite Streak = new("Streak", PaintStreak);
+
+    /// <summary>Gives a screen the game's night-blue field.</summary>
+    public static void UseField(Engine engine)
+    {
+        engine.View.BackgroundTop = Palette.FieldTop;
+        engine.View.BackgroundBottom = Palette.FieldBottom;
+        engine.View.Letterbox = Palette.Letterbox;
+    }
+
+    public static Text Label(Engine engine, GameObject? parent, string name, string value, Vector2 centre,
+        float fontSize, Rgba colour, int layer, float width = 480f)
+    {
+        var text = engine.CreateObject(name, parent).AddComponent<Text>();
+        text.Value = value;
+        text.Centre = centre;
+        text.Size = new Vector2(width, fontSize * 1.3f);
+        text.FontSize = fontSize;
+        text.Colour = colour;
+        text.Layer = layer;
+        return text;
+    }
+
+    /// <summary>A screen or panel heading.</summary>
+    public static Text Title(Engine engine, GameObject? parent, string value, Vector2 centre, int layer, float fontSize = 64f) =>
+        Label(engine, parent, "Title", value, centre, fontSize, Palette.Text, layer);
+
+    /// <summary>A rounded panel with a soft shadow and a thin lighter rim.</summary>
+    public static Image Panel(Engine engine, GameObject? parent, string name, Vector2 centre, Vector2 size, int layer)
+    {
+        const float radius = 32f;
+        var root = engine.CreateObject(name, parent);
+        Plain(engine, root, "Shadow", centre + new Vector2(0f, 10f), size, radius, ShadowColour, layer);
+        Plain(engine, root, "Rim", centre, size, radius, Palette.PanelBorder, layer);
+        var fill = Plain(engine, root, "Fill", centre, size - new Vector2(6f, 6f), radius - 3f, Palette.Panel, layer);
+        return fill;
+    }
+
+    /// <summary>The dark veil behind a popup. It catches every tap, so nothing behind the popup reacts.</summary>
+    public static Image Overlay(Engine engine, GameObject? parent, int layer)
+    {
+        var veil = engine.CreateObject("Overlay", parent).AddComponent<Image>();
+        veil.Centre = ScreenCentre;
+        veil.Size = ScreenSize;
+        veil.Colour = Palette.Scrim;
+        veil.Layer = layer;
+        return veil;
+    }
+
+    /// <summary>A wide rounded button with an optional icon left of its label; the object carries the hit area.</summary>
+    public static Button TextButton(Engine engine, GameObject? parent, string name, string label, Sprite? icon,
+        Vector2 centre, Vector2 size, Rgba colour, int layer)
+    {
+        var obj = engine.CreateObject(name, parent);
+        Plain(engine, obj, "Shadow", centre + ShadowOffset, size, size.Y / 2f, ShadowColour, layer - 1);
+        var plate = obj.AddComponent<Image>();
+        plate.Centre = centre;
+        plate.Size = size;
+        plate.CornerRadius = size.Y / 2f;
+        plate.Colour = colour;
+        plate.Layer = layer;
+        var button = obj.AddComponent<Button>();
+
+        float labelCentre = centre.X;
+        if (icon is not null)
+        {
+            float iconSize = size.Y * 0.5f;
+            float iconX = centre.X - size.X / 2f + size.Y * 0.55f;
+            Picture(engine, obj, "Icon", icon, new Vector2(iconX, centre.Y), new Vector2(iconSize, iconSize), Palette.ButtonText, layer);
+            labelCentre += iconSize * 0.45f;
+        }
+        var text = Label(engine, obj, "Label", label, new Vector2(labelCentre, centre.Y), size.Y * 0.42f, Palette.ButtonText, layer, size.X);
+        text.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>
+    /// A round button. Its own image is the icon (a toggle swaps it), drawn over a coloured disc that
+    /// widens the hit area; an optional caption sits below.
+    /// </summary>
+    public static Button IconButton(Engine engine, GameObject? parent, string name, Sprite icon, string? caption,
+        Vector2 centre, float diameter, Rgba colour, int layer)
+    {
+        var obj = engine.CreateObject(name, parent);
+        var disc = new Vector2(diameter, diameter);
+        Plain(engine, obj, "Shadow", centre + ShadowOffset, disc, diameter / 2f, ShadowColour, layer - 1);
+        var plate = Plain(engine, obj, "Plate", centre, disc, diameter / 2f, colour, layer - 1);
+        plate.RaycastTarget = true;
+        var image = obj.AddComponent<Image>();
+        image.Sprite = icon;
+        image.PreserveAspect = true;
+        image.Centre = centre;
+        image.Size = disc * 0.52f;
+        image.Colour = Palette.ButtonText;
+        image.Layer = layer;
+        var button = obj.AddComponent<Button>();
+        if (caption is not null)
+            Label(engine, obj, "Caption", caption, centre + new Vector2(0f, diameter / 2f + 24f), 26f, Palette.TextDim, layer, diameter + 60f);
+        return button;
+    }
+
+    /// <summary>A pill with the key icon and the balance; the returned text shows the number.</summary>
+    public static Text KeyBalance(Engine engine, GameObject? parent, Vector2 centre, int layer)
+    {
+        var size = new Vector2(160f, 58f);
+        var root = engine.CreateObject("KeyBalance", parent);
+        Plain(engine, root, "Pill", centre, size, size.Y / 2f, Palette.Panel, layer);
+        float iconX = centre.X - size.X / 2f + size.Y / 2f;
+        Picture(engine, root, "KeyIcon", UiIcons.KeyIcon, new Vector2(iconX, centre.Y), new Vector2(38f, 38f), Rgba.White, layer);
+        var text = Label(engine, root, "KeyScore", "0", new Vector2(centre.X + 18f, centre.Y), 34f, Palette.KeyGold, layer, size.X - 60f);
+        return text;
+    }
+
+    /// <summary>An invisible rectangle that takes presses: the hit area of a control with no plate of its own.</summary>
+    public static Image HitArea(GameObject obj, Vector2 centre, Vector2 size, int layer)
+    {
+        var area = obj.AddComponent<Image>();
+        area.Centre = centre;
+        area.Size = size;
+        area.Colour = Rgba.Transparent;
+        area.Layer = layer;
+        return area;
+    }
+
+    public static Image Picture(Engine engine, GameObject? parent, string name, Sprite sprite, Vector2 centre, Vector2 size,
+        Rgba tint, int layer)
+    {
+        var image = engine.CreateObject(name, parent).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.Centre = centre;
+        image.Size = size;
+        image.Colour = tint;
+        image.Layer = layer;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Image Plain(Engine engine, GameObject parent, string name, Vector2 centre, Vector2 size, float radius,
+        Rgba colour, int layer)
+    {
+        var image = engine.CreateObject(name, parent).AddComponent<Image>();
+        image.Centre = centre;
+        image.Size = size;
+        image.CornerRadius = radius;
+        image.Colour = colour;
+        image.Layer = layer;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static RgbaImage PaintStreak()
+    {
+        const int side = 160;
+        var painter = new Painter(side, side);
+        var tail = new Vector2(8f, side - 8f);
+        var head = new Vector2(side - 8f, 8f);
+        var along = head - tail;
+        float length = along.LengthSquared();
+        painter.Fill(Vector2.Zero, painter.Size, p => Sdf.Capsule(p, tail, head, 3f), p =>
+        {
+            float t = Math.Clamp(Vector2.Dot(p - tail, along) / length, 0f, 1f);
+            return Rgba.White.WithAlpha(t * t);
+        }, edge: 1.5f);
+        return painter.Image;
+    }
+}

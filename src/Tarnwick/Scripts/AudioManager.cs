@@ -1,0 +1,43 @@
+using Tarnwick.Platform.Audio;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>
+/// A scene's sounds: plays the game's short sounds by index (0 jump, 1 point, 2 key) and mutes or
+/// unmutes every source. Muting pauses what plays; unmuting resumes it where it stopped.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public List<AudioSource> audioSources = [];
+    public bool isMuted;
+
+    protected override void Start()
+    {
+        isMuted = Engine.Prefs.GetInt(PrefKeys.SoundOn, 1) == 0;
+        UpdateMuteState();
+    }
+
+    public void PlaySound(int index)
+    {
+        if (index < 0 || index >= audioSources.Count || isMuted) return;
+        audioSources[index].Play();
+        Engine.Trace.Event("sound").With("index", index).End();
+    }
+
+    public void SetMutedState(bool muted)
+    {
+        isMuted = muted;
+        UpdateMuteState();
+        Engine.Prefs.SetInt(PrefKeys.SoundOn, muted ? 0 : 1);
+    }
+
+    public void UpdateMuteState()
+    {
+        foreach (var source in audioSources)
+        {
+            if (isMuted) source.Pause();
+            else source.UnPause();
+        }
+    }
+}

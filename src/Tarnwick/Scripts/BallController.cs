@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Numerics;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Physics;
+using Tarnwick.Platform.Rendering;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>
+/// The player's ball: waits for the first tap, runs round the circle, jumps inward on later taps,
+/// spins, shows the selected skin with its trail and effect, and raises its speed by score tier.
+/// </summary>
+public sealed class BallController : Component
+{
+    private const float RadToDeg = 57.29578f;
+
+    private float currentSpeed = 1.1f;
+
+    public bool isJumping;
+    private float baseSpeed;
+    private SpikeSpawner? spikeSpawner;
+    public float circleRadius = 1.5f;
+    public bool isMoving;
+    public bool hasStarted;
+    public float jumpLengthFactor = 1.3f;
+    private readonly float rotationSpeed = 360f;
+    public Sprite[] ballSprites = [];
+    private SpriteRenderer? spriteRenderer;
+    public Sprite? starterBallSprite;
+    public Prefab[] specialBallParticlePrefabs = [];
+    private GameObject? activeParticleEffect;
+    public bool movingClockwise = true;
+    public bool isInvincible;
+    public AudioManager? audioManager;
+    public TrailRenderer? ballTrail;
+    public Rgba[] trailColors = [];
+    private int previousScoreThreshold = 10;
+    public GameObject? startUI;
+    public int totalJumps;
+    public float totalDistanceTravelled;
+    private float lastAngle;
+    public int nextSpeedIncreaseScore = 5;
+    public float speedAfter5Points = 1.3f;
+    public float speedAfter10Points = 1.5f;
+    public float speedAfter20Points = 1.7f;
+    public float speedAfter30Points = 1.7f;
+    public float speedAfter60Points = 1.8f;
+    public float speedAfter150Points = 1.7f;
+
+    /// <summary>Angular speed along the circle, radians per second.</summary>
+    public float speed
+    {
+        get => currentSpeed;
+        set
+        {
+            if (currentSpeed == value) return;
+            currentSpeed = value;
+            Engine.Trace.Event("speed").With("speed", value).End();
+        }
+    }
+
+    /// <summary>The ball's angle about the origin, radians.</summary>
+    public float Angle => MathF.Atan2(Transform.Position.Y, Transform.Position.X);
+
+    /// <summary>The selected skin shown, or -1 for the starter ball.</summary>
+    public int ShownSkin { get; private set; } = -1;
+
+    public bool HasActiveEffect => activeParticleEffect is { IsDestroyed: false };
+
+    private int Score => spikeSpawner?.score ?? 0;
+
+    protected override void Awake()
+    {
+        spikeSpawner = Engine.FindObjectOfType<SpikeSpawner>();
+        spriteRenderer = GetComponent<SpriteRenderer>();
+        lastAngle = Angle;
+        baseSpeed = speed;
+        ApplySkin();
+        ballTrail = GetComponent<TrailRenderer>();
+        if (ballTrail is not null) ballTrail.Emitting = false;
+        hasStarted = false;
+        startUI?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.PrimaryDown)
+        {
+            if (!hasStarted)
+            {
+                isMoving = true;
+                hasStarted = true;
+                startUI?.SetActive(false);
+            }
+            else if (!isJumping)
+            {
+                StartCoroutine(Jump());
+            }
+        }
+
+        int score = Score;
+        if (ballTrail is not null && score == 5 && !ballTrail.Emitting)
+        {
+            ballTrail.Emitting = true;
+            ApplyTrailColour();
+        }
+        else if (score > previousScoreThreshold)
+        {
+            ApplyTrailColour();
+            previousScoreThreshold += 10;
+        }
+        if (ballTrail is { Emitting: true }) ApplyTrailColour();
+
+        if (score >= 100 && baseSpeed != 1.9f)
+        {
+            baseSpeed = 1.9f;
+            speed = 1.9f;
+        }
+        if (isMoving && !isJumping) MovementStep(Time.DeltaTime);
+        SpeedTierCheck(score);
+    }
+
+    public void IncreaseSpeedTo(float newSpeed) => speed = newSpeed;
+
+    public void AdjustBallSpeedBasedOnSpikes(int spikeCount)
+    {
+        if (Score >= 100) speed = spikeCount == 4 ? 1.9f : 2.1f;
+    }
+
+    public float CalculateNewSpeed(int score) => score switch
+    {
+        >= 150 => speedAfter150Points,
+        >= 60 => speedAfter60Points,
+        >= 30 => speedAfter30Points,
+        >= 20 => speedAfter20Points,
+        >= 10 => speedAfter10Points,
+        >= 5 => speedAfter5Points,
+        _ => baseSpeed,
+    };
+
+    public void SetSpeedWhenEnemyBallActive() => speed = 2.0f;
+
+    public void ResetSpeedAfterEnemyBall() => speed = CalculateNewSpeed(Score);
+
+    /// <summary>Back from the pause: the ball takes a fresh jump, which ends any jump the pause cut short.</summary>
+    public void OnResumeGame()
+    {
+        MovementStep(Time.DeltaTime);
+        StartCoroutine(Jump());
+        isMoving = true;
+    }
+
+    public void ResetJump()
+    {
+        isJumping = false;
+        Transform.LocalRotation = 0f;
+        float angle = Angle;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(circleRadius * MathF.Cos(angle), circleRadius * MathF.Sin(angle), p.Z);
+    }
+
+    /// <summary>Stores the run's score, and the best score when it is beaten.</summary>
+    public void GameOver()
+    {
+        int s = Score;
+        var prefs = Engine.Prefs;
+        prefs.SetInt(PrefKeys.CurrentScore, s);
+        if (prefs.GetInt(PrefKeys.HighScore, 0) < s) prefs.SetInt(PrefKeys.HighScore, s);
+    }
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (spikeSpawner is null) return;
+        if (other.GameObject.Tag == "EnemyBall")
+        {
+            spikeSpawner.PlayerLost(null);
+        }
+        else if (other.GameObject.Tag == "Spike" && !isInvincible)
+        {
+            spikeSpawner.PlayerLost(other.GameObject);
+            GameOver();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != "Switch" || spikeSpawner is null) return;
+        movingClockwise = !movingClockwise;
+        spikeSpawner.enemyBallMovingClockwise = movingClockwise;
+        spikeSpawner.DestroyAllSpikes();
+        isInvincible = true;
+        StartCoroutine(EndInvincibility());
+        Engine.Trace.Event("switch").With("clockwise", movingClockwise).End();
+        Engine.Destroy(other.GameObject);
+    }
+
+    private void ApplySkin()
+    {
+        int i = Engine.Prefs.GetInt(PrefKeys.SelectedBallIndex, -1);
+        Engine.Destroy(activeParticleEffect);
+        activeParticleEffect = null;
+        if (i >= 0 && i < ballSprites.Length)
+        {
+            if (spriteRenderer is not null) spriteRenderer.Sprite = ballSprites[i];
+            ShownSkin = i;
+            if (i is >= 51 and <= 55 && i - 51 < specialBallParticlePrefabs.Length)
+            {
+                var effect = Engine.Instantiate(specialBallParticlePrefabs[i - 51], Transform.Position, 0f, GameObject);
+                effect.SetActive(true);
+                activeParticleEffect = effect;
+            }
+        }
+        else
+        {
+            if (spriteRenderer is not null) spriteRenderer.Sprite = starterBallSprite;
+            ShownSkin = -1;
+        }
+    }
+
+    private void ApplyTrailColour()
+    {
+        int n = trailColors.Length;
+        if (n == 0 || ballTrail is null) return;
+        int k = (previousScoreThreshold / 10 - 1) % n;
+        if (k < 0) k += n;
+        ballTrail.StartColour = trailColors[k];
+        ballTrail.EndColour = trailColors[k];
+    }
+
+    private void MovementStep(float dt)
+    {
+        var p = Transform.Position;
+        float theta = MathF.Atan2(p.Y, p.X);
+        theta = movingClockwise ? theta - speed * dt : theta + speed * dt;
+        Transform.Position = new Vector3(circleRadius * MathF.Cos(theta), circleRadius * MathF.Sin(theta), p.Z);
+        float spin = speed * rotationSpeed * dt;
+        Transform.Rotate(movingClockwise ? spin : -spin);
+
+        float d = lastAngle * RadToDeg - theta * RadToDeg;
+        d = Math.Clamp(d - MathF.Floor(d / 360f) * 360f, 0f, 360f);
+        if (d > 180f) d -= 360f;
+        totalDistanceTravelled += circleRadius * MathF.Abs(d * 0.017453292f);
+        lastAngle = theta;
+    }
+
+    private void SpeedTierCheck(int score)
+    {
+        if (score < nextSpeedIncreaseScore) return;
+        speed = CalculateNewSpeed(score);
+        nextSpeedIncreaseScore = score switch
+        {
+            < 5 => 5,
+            < 10 => 10,
+            < 20 => 20,
+            < 30 => 30,
+            < 60 => 60,
+            < 150 => 150,
+            _ => int.MaxValue,
+        };
+    }
+
+    private IEnumerator Jump()
+    {
+        isJumping = true;
+        audioManager?.PlaySound(0);
+        float jumpTime = jumpLengthFactor * 0.45f;
+        const float jumpHeight = 0.7f;
+        float currentAngle = Angle;
+        float t = 0f;
+        Engine.Trace.Event("jump_start").With("angle", currentAngle).End();
+        while (t < jumpTime)
+        {
+            float dt = Time.DeltaTime;
+            t += dt;
+            currentAngle += movingClockwise ? -speed * dt * jumpLengthFactor : speed * dt * jumpLengthFactor;
+            float phase = t / jumpTime - 0.5f;
+            float p = 1f - 4f * phase * phase;
+            var position = Transform.Position;
+            var flat = new Vector2(position.X, position.Y);
+            var u = flat.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(flat);
+            Transform.Position = new Vector3(
+                circleRadius * MathF.Cos(currentAngle) - p * jumpHeight * u.X,
+                circleRadius * MathF.Sin(currentAngle) - p * jumpHeight * u.Y,
+                position.Z);
+            Transform.LocalRotation = currentAngle * RadToDeg - 90f;
+            yield return null;
+        }
+        isJumping = false;
+        totalJumps++;
+        Engine.Trace.Event("jump_end").With("angle", Angle).With("jumps", totalJumps).End();
+    }
+
+    private IEnumerator EndInvincibility()
+    {
+        yield return new WaitForSeconds(2f);
+        isInvincible = false;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>The game-over screen: the last score, the best score and the whole key balance.</summary>
+public sealed class GameOverMenu : Component
+{
+    public Text? scoreText;
+    public Text? bestScoreText;
+    public Text? keyScoreText;
+    public Button? settingsButton;
+
+    protected override void Start()
+    {
+        Show(scoreText, PrefKeys.CurrentScore);
+        Show(bestScoreText, PrefKeys.HighScore);
+        Show(keyScoreText, PrefKeys.TotalKeyCount);
+        settingsButton?.AddListener(OpenSettings);
+    }
+
+    public void OpenSettings()
+    {
+        Engine.Prefs.SetString(PrefKeys.LastScene, Engine.Scenes.ActiveScene);
+        Engine.Scenes.LoadScene("Settings");
+    }
+
+    private void Show(Text? text, string key)
+    {
+        if (text is not null) text.Value = Engine.Prefs.GetInt(key, 0).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,27 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Physics;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>A key on the ring: collected when the ball touches it, gone after a few seconds if not.</summary>
+public sealed class KeyController : Component
+{
+    public float selfDestructTime = 7f;
+
+    protected override void Start() => Engine.Destroy(GameObject, selfDestructTime);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != "Ball") return;
+        var spawner = Engine.FindObjectOfType<SpikeSpawner>();
+        if (spawner is null)
+        {
+            Log.LogError("The ball's parent has no SpikeSpawner component!");
+            return;
+        }
+        spawner.IncrementKeyScore();
+        spawner.RemoveKey(GameObject);
+        Engine.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Input;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>
+/// The main menu: shows the key balance, sweeps the two stripes, and after a short cooldown polls
+/// taps on the start area to begin a run. The start area's own button starts a run at once.
+/// </summary>
+public sealed class MenuController : Component
+{
+    private const float PollInterval = 0.1f;
+    private const float StripeGap = 50f;
+
+    private readonly List<Widget> hits = [];
+
+    public Text? keyScoreText;
+    public Button? settingsButton;
+    public GameObject? startPanel;
+    public GameObject? shopPanel;
+    // The stripes are widgets: their local position is an offset from the screen's centre, y up.
+    public Widget? stripe1;
+    public Widget? stripe2;
+    public float gameStartCooldown = 2f;
+
+    private bool isGameStarting;
+    private Coroutine? tapPolling;
+
+    protected override void Start()
+    {
+        // A pause in the play scene may have left the game frozen.
+        Time.TimeScale = 1f;
+        IncrementMenuEnterCount();
+        if (keyScoreText is not null)
+            keyScoreText.Value = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0).ToString(CultureInfo.InvariantCulture);
+        settingsButton?.AddListener(OpenSettings);
+        startPanel?.GetComponent<Button>()?.AddListener(StartGame);
+        StartCoroutine(SweepStripes());
+        tapPolling = StartCoroutine(PollTaps());
+    }
+
+    public void StartGame() => Engine.Scenes.LoadScene("Game");
+
+    public void OpenSettings() => Engine.Scenes.LoadScene("Settings");
+
+    public void OnShopButtonClicked()
+    {
+        StopCoroutine(tapPolling);
+        Engine.Scenes.LoadScene("Shop");
+    }
+
+    public void IncrementMenuEnterCount() =>
+        Engine.Prefs.SetInt(PrefKeys.MenuEnterCount, Engine.Prefs.GetInt(PrefKeys.MenuEnterCount, 0) + 1);
+
+    public bool IsPointerOverUIObject()
+    {
+        if (IsShopPanelOpen) return false;
+        Engine.Ui.RaycastAll(Engine.Input.PointerPosition, hits);
+        foreach (var hit in hits)
+        {
+            var obj = hit.GameObject;
+            if (obj == startPanel || obj.Name is "Finger" or "Start") return true;
+        }
+        return false;
+    }
+
+    public bool IsPointerOverShopUIObject()
+    {
+        if (shopPanel is null) return false;
+        Engine.Ui.RaycastAll(Engine.Input.PointerPosition, hits);
+        foreach (var hit in hits)
+            if (hit.Transform.IsChildOf(shopPanel.Transform)) return true;
+        return false;
+    }
+
+    private bool IsShopPanelOpen => shopPanel is { ActiveInHierarchy: true };
+
+    private IEnumerator PollTaps()
+    {
+        yield return new WaitForSeconds(gameStartCooldown);
+        var interval = new WaitForSeconds(PollInterval);
+        while (true)
+        {
+            yield return interval;
+            if (isGameStarting || !Engine.Input.PrimaryDown) continue;
+            if (IsShopPanelOpen)
+            {
+                if (!IsPointerOverShopUIObject()) shopPanel!.SetActive(false);
+            }
+            else if (IsPointerOverUIObject())
+            {
+                isGameStarting = true;
+                StartGame();
+            }
+        }
+    }
+
+    private IEnumerator SweepStripes()
+    {
+        int width = (int)InputState.ReferenceWidth;
+        int height = (int)InputState.ReferenceHeight;
+        while (true)
+        {
+            var first = new Vector2(-(width / 2), 0f);
+            var second = new Vector2(-(width / 2), -StripeGap);
+            Place(stripe1, first);
+            Place(stripe2, second);
+            // Looks only: the menu must not use up draws that the next run replays from its seed.
+            float speed1 = Engine.CosmeticRandom.Range(200f, 300f);
+            float speed2 = Engine.CosmeticRandom.Range(200f, 300f);
+            while (first.X < width && first.Y < height)
+            {
+                float dt = Time.DeltaTime;
+                first += new Vector2(speed1 * dt, speed1 * dt);
+                second += new Vector2(speed2 * dt, speed2 * dt);
+                Place(stripe1, first);
+                Place(stripe2, second);
+                yield return null;
+            }
+            yield return new WaitForSeconds(Engine.CosmeticRandom.Range(1f, 3f));
+        }
+    }
+
+    private static void Place(Widget? stripe, Vector2 local)
+    {
+        if (stripe is null) return;
+        stripe.Centre = new Vector2(InputState.ReferenceWidth / 2f + local.X, InputState.ReferenceHeight / 2f - local.Y);
+    }
+}

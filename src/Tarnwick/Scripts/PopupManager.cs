@@ -1,0 +1,64 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>
+/// The rating popup of the game-over screen: shown on the 15th restart and every 80th after it,
+/// so a player is asked rarely and never twice in a short spell.
+/// </summary>
+public sealed class PopupManager : Component
+{
+    private const int FirstAsk = 15;
+    private const int AskEvery = 80;
+
+    private static PopupManager? instance;
+
+    public GameObject? popup;
+
+    /// <summary>The popup manager of the current scene; null once it has been destroyed.</summary>
+    public static PopupManager? Instance => instance is { GameObject.IsDestroyed: false } ? instance : null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        popup = GameObject;
+        popup.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static bool ShouldAsk(int restartCount) => restartCount >= FirstAsk && (restartCount - FirstAsk) % AskEvery == 0;
+
+    public void CheckPopupVisibility(int restartCount)
+    {
+        if (ShouldAsk(restartCount))
+        {
+            ShowPopup(true);
+            return;
+        }
+        ShowPopup(false);
+        LoadMenuScene();
+    }
+
+    public void ShowPopup(bool show)
+    {
+        popup?.SetActive(show);
+        Engine.Ui.Selected = show ? popup : null;
+    }
+
+    public void ClosePopup()
+    {
+        ShowPopup(false);
+        LoadMenuScene();
+    }
+
+    public void LoadMenuScene() => Engine.Scenes.LoadScene("Menu");
+
+    // The store page opens only on the phone build; a desktop has no store app to hand it to.
+    public void RateApp() => Log.LogInformation("Platform not supported");
+}

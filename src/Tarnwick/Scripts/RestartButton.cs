@@ -1,0 +1,22 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>Counts restarts across launches and leads back to the menu, or to the rating popup first.</summary>
+public sealed class RestartButton : Component
+{
+    public void RestartGame()
+    {
+        Log.LogInformation("Restart button pressed.");
+        int restarts = Engine.Prefs.GetInt(PrefKeys.RestartCount, 0) + 1;
+        Engine.Prefs.SetInt(PrefKeys.RestartCount, restarts);
+        // Flushed at once: the rating rule counts presses over every launch, crashes included.
+        Engine.Prefs.Save();
+        // Only a popup of this engine counts: another engine in the same process (tests) may hold one.
+        if (PopupManager.Instance is { } popupManager && popupManager.Engine == Engine)
+            popupManager.CheckPopupVisibility(restarts);
+        else
+            Engine.Scenes.LoadScene("Menu");
+    }
+}

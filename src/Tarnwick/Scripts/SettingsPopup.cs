@@ -1,0 +1,36 @@
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>The sound toggle: shows the on or off icon and switches the stored setting.</summary>
+public sealed class SettingsPopup : Component
+{
+    public AudioManager? audioManager;
+    public Sprite? onSprite;
+    public Sprite? offSprite;
+    public Button? soundToggleButton;
+    public bool isSoundOn;
+
+    protected override void Start()
+    {
+        isSoundOn = Engine.Prefs.GetInt(PrefKeys.SoundOn, 1) == 1;
+        UpdateButtonIcon();
+        audioManager?.SetMutedState(!isSoundOn);
+        soundToggleButton?.AddListener(ToggleSound);
+    }
+
+    public void ToggleSound()
+    {
+        isSoundOn = !isSoundOn;
+        UpdateButtonIcon();
+        Engine.Prefs.SetInt(PrefKeys.SoundOn, isSoundOn ? 1 : 0);
+        audioManager?.SetMutedState(!isSoundOn);
+    }
+
+    public void UpdateButtonIcon()
+    {
+        if (soundToggleButton?.GetComponent<Image>() is { } image) image.Sprite = isSoundOn ? onSprite : offSprite;
+    }
+}

@@ -1,0 +1,73 @@
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>
+/// The play scene's director. It owns the run's score and, every frame, advances its timers, moves
+/// the enemy balls and (from score 200) the spikes, runs the multiplier periods, the wave check, the
+/// key timer, the texts and the switch check, in that order. Each concern lives in its own file.
+/// </summary>
+public sealed partial class SpikeSpawner : Component
+{
+    public int score;
+
+    protected override void Start()
+    {
+        milestoneTextUI?.GameObject.SetActive(false);
+        keyPrefab?.SetActive(true);
+        switchPrefab?.SetActive(true);
+        doublePointsTimer = 0f;
+        triplePointsTimer = 0f;
+        doublePointsCooldownTimer = 0f;
+        isTriplePointsActive = false;
+        isDoublePointsActive = false;
+        ResetGame();
+        ApplyCircleSkin();
+        Time.TimeScale = 1f;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        spawnTimer += dt;
+        keySpawnTimer += dt;
+        if (spikes.Count == 0) spikeCooldown += dt;
+        if (continueAfterAd)
+        {
+            continueAfterAd = false;
+            SpawnSpikesCheck();
+        }
+        MoveEnemyBall(dt);
+        MoveSecondEnemyBall(dt);
+        if (score >= 200)
+        {
+            shouldSpikesMove = true;
+            MoveSpikes(dt);
+        }
+        else if (shouldSpikesMove)
+        {
+            MoveSpikes(dt);
+        }
+        UpdateMultipliers(dt);
+        SpawnSpikesCheck();
+        UpdateKeyTimer();
+        UpdateUIText();
+        UpdateSwitchCheck(dt);
+    }
+
+    private void ApplyCircleSkin()
+    {
+        int i = Engine.Prefs.GetInt(PrefKeys.SelectedCircleIndex, -1);
+        circleRenderer = GetComponent<SpriteRenderer>();
+        if (circleRenderer is null) return;
+        if (i == -1) circleRenderer.Sprite = starterCircleSprite;
+        else if (i >= 0 && i < circleSprites.Length) circleRenderer.Sprite = circleSprites[i];
+    }
+
+    private static void SetText(Text? widget, string value)
+    {
+        if (widget is not null) widget.Value = value;
+    }
+}

@@ -1,0 +1,45 @@
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Platform.Storage;
+using Tarnwick.Tests.Storage;
+
+namespace Tarnwick.Tests.Support;
+
+/// <summary>An engine on the headless loop with a recording log and, if asked, a trace kept in memory.</summary>
+internal sealed class TestEngine
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly MemoryStream? traceStream;
+
+    public TestEngine(int seed = 1, IPreferences? prefs = null, bool trace = false)
+    {
+        Prefs = prefs ?? new MemoryPreferences();
+        if (trace) traceStream = new MemoryStream();
+        Engine = new Engine(new EngineOptions
+        {
+            Preferences = Prefs,
+            Seed = seed,
+            Logger = Log,
+            Trace = traceStream is null ? null : new TraceWriter(traceStream),
+        });
+    }
+
+    public Engine Engine { get; }
+    public IPreferences Prefs { get; }
+    public RecordingLogger Log { get; } = new();
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(Frame);
+    }
+
+    /// <summary>The trace lines written so far.</summary>
+    public IReadOnlyList<System.Text.Json.JsonElement> TraceLines()
+    {
+        if (traceStream is null) return [];
+        Engine.Trace.Flush();
+        string text = System.Text.Encoding.UTF8.GetString(traceStream.ToArray());
+        return [.. text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.Clone())];
+    }
+}
