@@ -115,12 +115,12 @@ public static class GameScene
         controller.trailColors = Palette.TrailColours;
         controller.startUI = startPrompt;
 
-        // The score area reaches from the ball out past the rim, so it sweeps over a spike the
-        // ball jumps and leaves it once the ball is clear of it.
+        // A little wider than the ball: it crosses a spike's reach (rim to the top of a jump) as the
+        // ball jumps it and leaves once the ball is past, while a spike placed nearby stays clear of it.
         var scoreArea = engine.CreateObject("ScoreArea", ball);
         var area = scoreArea.AddComponent<CircleCollider>();
         area.IsTrigger = true;
-        area.Radius = 1.8f;
+        area.Radius = 0.2f / BallSize;
         scoreArea.AddComponent<ScoreTrigger>();
         return ball;
     }
@@ -143,9 +143,10 @@ public static class GameScene
         renderer.SortingOrder = 6;
         // Slightly inside the drawn spike, so a touch that looks like a miss is one.
         spike.AddComponent<PolygonCollider>().Points = [new(-0.42f, -0.5f), new(0.42f, -0.5f), new(0f, 0.42f)];
-        var leaveArea = spike.AddComponent<CircleCollider>();
+        // Reaches from the rim to the top of a jump, so a ball that clears the spike still passes through it.
+        var leaveArea = spike.AddComponent<PolygonCollider>();
         leaveArea.IsTrigger = true;
-        leaveArea.Radius = 0.6f;
+        leaveArea.Points = [new(-0.6f, -0.5f), new(0.6f, -0.5f), new(0.6f, 2.3f), new(-0.6f, 2.3f)];
         spike.AddComponent<SpikeController>();
         return spike;
     });

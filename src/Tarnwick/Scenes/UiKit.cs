@@ -24,17 +24,11 @@ public static class UiKit
 
     private static readonly Rgba ShadowColour = Rgba.FromHex(0x05061A, 110);
     private static readonly Vector2 ShadowOffset = new(0f, 6f);
+    // Width of an average glyph of the UI font, as a share of the font size, to centre icon and label together.
+    private const float AverageGlyphWidth = 0.55f;
 
     /// <summary>A diagonal light streak, bright at its upper-right head, for the menu's sweeping stripes.</summary>
     public static readonly Sprite Streak = new("Streak", PaintStreak);
-
-    /// <summary>Gives a screen the game's night-blue field.</summary>
-    public static void UseField(Engine engine)
-    {
-        engine.View.BackgroundTop = Palette.FieldTop;
-        engine.View.BackgroundBottom = Palette.FieldBottom;
-        engine.View.Letterbox = Palette.Letterbox;
-    }
 
     public static Text Label(Engine engine, GameObject? parent, string name, string value, Vector2 centre,
         float fontSize, Rgba colour, int layer, float width = 480f)
@@ -58,9 +52,9 @@ public static class UiKit
     {
         const float radius = 32f;
         var root = engine.CreateObject(name, parent);
-        Plain(engine, root, "Shadow", centre + new Vector2(0f, 10f), size, radius, ShadowColour, layer);
-        Plain(engine, root, "Rim", centre, size, radius, Palette.PanelBorder, layer);
-        var fill = Plain(engine, root, "Fill", centre, size - new Vector2(6f, 6f), radius - 3f, Palette.Panel, layer);
+        Rounded(engine, root, "Shadow", centre + new Vector2(0f, 10f), size, radius, ShadowColour, layer);
+        Rounded(engine, root, "Rim", centre, size, radius, Palette.PanelBorder, layer);
+        var fill = Rounded(engine, root, "Fill", centre, size - new Vector2(6f, 6f), radius - 3f, Palette.Panel, layer);
         return fill;
     }
 
@@ -80,7 +74,7 @@ public static class UiKit
         Vector2 centre, Vector2 size, Rgba colour, int layer)
     {
         var obj = engine.CreateObject(name, parent);
-        Plain(engine, obj, "Shadow", centre + ShadowOffset, size, size.Y / 2f, ShadowColour, layer - 1);
+        Rounded(engine, obj, "Shadow", centre + ShadowOffset, size, size.Y / 2f, ShadowColour, layer - 1);
         var plate = obj.AddComponent<Image>();
         plate.Centre = centre;
         plate.Size = size;
@@ -89,15 +83,20 @@ public static class UiKit
         plate.Layer = layer;
         var button = obj.AddComponent<Button>();
 
+        float fontSize = size.Y * 0.42f;
         float labelCentre = centre.X;
         if (icon is not null)
         {
+            // Icon and label stand together as one centred group.
             float iconSize = size.Y * 0.5f;
-            float iconX = centre.X - size.X / 2f + size.Y * 0.55f;
-            Picture(engine, obj, "Icon", icon, new Vector2(iconX, centre.Y), new Vector2(iconSize, iconSize), Palette.ButtonText, layer);
-            labelCentre += iconSize * 0.45f;
+            float gap = size.Y * 0.18f;
+            float labelWidth = label.Length * fontSize * AverageGlyphWidth;
+            float left = centre.X - (iconSize + gap + labelWidth) / 2f;
+            Picture(engine, obj, "Icon", icon, new Vector2(left + iconSize / 2f, centre.Y), new Vector2(iconSize, iconSize),
+                Palette.ButtonText, layer);
+            labelCentre = left + iconSize + gap + labelWidth / 2f;
         }
-        var text = Label(engine, obj, "Label", label, new Vector2(labelCentre, centre.Y), size.Y * 0.42f, Palette.ButtonText, layer, size.X);
+        var text = Label(engine, obj, "Label", label, new Vector2(labelCentre, centre.Y), fontSize, Palette.ButtonText, layer, size.X);
         text.RaycastTarget = false;
         return button;
     }
@@ -111,8 +110,8 @@ public static class UiKit
     {
         var obj = engine.CreateObject(name, parent);
         var disc = new Vector2(diameter, diameter);
-        Plain(engine, obj, "Shadow", centre + ShadowOffset, disc, diameter / 2f, ShadowColour, layer - 1);
-        var plate = Plain(engine, obj, "Plate", centre, disc, diameter / 2f, colour, layer - 1);
+        Rounded(engine, obj, "Shadow", centre + ShadowOffset, disc, diameter / 2f, ShadowColour, layer - 1);
+        var plate = Rounded(engine, obj, "Plate", centre, disc, diameter / 2f, colour, layer - 1);
         plate.RaycastTarget = true;
         var image = obj.AddComponent<Image>();
         image.Sprite = icon;
@@ -132,7 +131,7 @@ public static class UiKit
     {
         var size = new Vector2(160f, 58f);
         var root = engine.CreateObject("KeyBalance", parent);
-        Plain(engine, root, "Pill", centre, size, size.Y / 2f, Palette.Panel, layer);
+        Rounded(engine, root, "Pill", centre, size, size.Y / 2f, Palette.Panel, layer);
         float iconX = centre.X - size.X / 2f + size.Y / 2f;
         Picture(engine, root, "KeyIcon", UiIcons.KeyIcon, new Vector2(iconX, centre.Y), new Vector2(38f, 38f), Rgba.White, layer);
         var text = Label(engine, root, "KeyScore", "0", new Vector2(centre.X + 18f, centre.Y), 34f, Palette.KeyGold, layer, size.X - 60f);
@@ -164,7 +163,8 @@ public static class UiKit
         return image;
     }
 
-    private static Image Plain(Engine engine, GameObject parent, string name, Vector2 centre, Vector2 size, float radius,
+    /// <summary>A plain rounded rectangle that takes no presses.</summary>
+    public static Image Rounded(Engine engine, GameObject parent, string name, Vector2 centre, Vector2 size, float radius,
         Rgba colour, int layer)
     {
         var image = engine.CreateObject(name, parent).AddComponent<Image>();

@@ -12,6 +12,8 @@ public sealed class PopupManager : Component
     private const int FirstAsk = 15;
     private const int AskEvery = 80;
 
+    // One per main thread: each engine runs its scenes on one thread, and a process may hold several (tests).
+    [ThreadStatic]
     private static PopupManager? instance;
 
     public GameObject? popup;

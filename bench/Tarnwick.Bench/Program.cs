@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Tarnwick.Bench.FrameBenchmarks).Assembly).Run(args);

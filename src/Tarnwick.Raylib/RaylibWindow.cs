@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Tarnwick.Platform.Audio;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// The game's window: draws what the engine holds at the window's own resolution, feeds it the
+/// window's input and plays its sounds. Frames are paced by the window itself, polling input
+/// every millisecond between frames so that no click is missed.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private const float MaxFrameSeconds = 0.1f;
+    private const int FallbackRefreshRate = 60;
+
+    private readonly WindowHostOptions options;
+    private readonly ILogger log;
+    private readonly RaylibAudioDevice? audio;
+    private readonly TextureCache textures = new();
+    private readonly TextDrawer text;
+    private bool disposed;
+
+    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio)
+    {
+        this.options = options;
+        this.log = log;
+        this.audio = audio;
+        text = TextDrawer.Load(log);
+    }
+
+    /// <summary>The sound card, or null when none could be opened (the engine then stays silent).</summary>
+    public IAudioDevice? Audio => audio;
+
+    /// <summary>Opens the window, or returns null with a one-line reason when no display can be reached.</summary>
+    public static RaylibWindow? TryOpen(WindowHostOptions options, ILogger log, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        if (!DisplayProbe.CanOpenWindow(out error)) return null;
+        int width = options.Width, height = options.Height;
+        if (width <= 0 || height <= 0)
+        {
+            log.LogWarning("Window size {Width}x{Height} is not usable; opening 540x960.", width, height);
+            (width, height) = (540, 960);
+        }
+        // The library logs to standard output, which may carry the game's trace.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(width, height, string.IsNullOrWhiteSpace(options.Title) ? "Tarnwick" : options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            error = "the display would not open a window with an OpenGL context";
+            return null;
+        }
+        // Escape belongs to the game.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(90, 160);
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is null) log.LogWarning("No audio device: the game runs silent.");
+        return new RaylibWindow(options, log, audio);
+    }
+
+    /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>
+    public void Run(Engine engine, IFrameDriver driver)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(driver);
+        var renderer = new SceneRenderer(textures, text);
+        var pump = new InputPump(engine.Input);
+        var focus = new FocusWatcher();
+        var pacer = new FramePacer(FrameRate());
+        Action poll = () =>
+        {
+            Rl.PollInputEvents();
+            pump.AfterPoll();
+        };
+        string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
+        bool screenshotTaken = false;
+        long workTicks = 0;
+        int frames = 0;
+        long previousStart = 0;
+        pacer.Start();
+        while (!Rl.WindowShouldClose() && !engine.QuitRequested && !driver.Finished)
+        {
+            long start = Stopwatch.GetTimestamp();
+            float delta = frames == 0
+                ? pacer.FrameSeconds
+                : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
+            previousStart = start;
+            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            pump.Area = area;
+            focus.Update(engine);
+            driver.BeforeFrame(engine);
+            engine.Step(delta);
+            driver.AfterFrame(engine);
+            bool last = Rl.WindowShouldClose() || engine.QuitRequested || driver.Finished;
+
+            Rl.BeginDrawing();
+            renderer.Draw(engine, area);
+            if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
+            {
+                ScreenshotWriter.Save(screenshotPath, log);
+                screenshotTaken = true;
+            }
+            Rl.EndDrawing();
+            pump.AfterPoll();
+            workTicks += Stopwatch.GetTimestamp() - start;
+            frames++;
+            if (!last) pacer.WaitForNextFrame(poll);
+        }
+        if (screenshotPath is not null && !screenshotTaken)
+            log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
+        double averageMs = frames > 0 ? workTicks * 1000.0 / Stopwatch.Frequency / frames : 0.0;
+        log.LogInformation("Frame time: avg {Milliseconds:F3} ms over {Frames} frames", averageMs, frames);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        audio?.Dispose();
+        textures.Dispose();
+        text.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private double FrameRate()
+    {
+        switch (options.FrameRateCap)
+        {
+            case -1:
+                return 0;
+            case > 0:
+                return options.FrameRateCap;
+            case < -1:
+                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", options.FrameRateCap);
+                break;
+        }
+        int rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+        return rate > 0 ? rate : FallbackRefreshRate;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// A filled rectangle with round corners whose corners are quarters of a smooth disc texture, so
+/// their edges stay soft at any size without multisampling. Draws with premultiplied blending.
+/// </summary>
+internal static class RoundedRectangle
+{
+    public static void Draw(Texture2D disc, Rectangle rect, float radius, Color premultiplied)
+    {
+        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
+        if (radius <= 0f)
+        {
+            Rl.DrawRectangleRec(rect, premultiplied);
+            return;
+        }
+        float half = disc.Width / 2f;
+        float left = rect.X, top = rect.Y, right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        Corner(disc, new Rectangle(0, 0, half, half), new Rectangle(left, top, radius, radius), premultiplied);
+        Corner(disc, new Rectangle(half, 0, half, half), new Rectangle(right - radius, top, radius, radius), premultiplied);
+        Corner(disc, new Rectangle(0, half, half, half), new Rectangle(left, bottom - radius, radius, radius), premultiplied);
+        Corner(disc, new Rectangle(half, half, half, half), new Rectangle(right - radius, bottom - radius, radius, radius), premultiplied);
+        Rl.DrawRectangleRec(new Rectangle(left + radius, top, rect.Width - 2f * radius, rect.Height), premultiplied);
+        Rl.DrawRectangleRec(new Rectangle(left, top + radius, radius, rect.Height - 2f * radius), premultiplied);
+        Rl.DrawRectangleRec(new Rectangle(right - radius, top + radius, radius, rect.Height - 2f * radius), premultiplied);
+    }
+
+    private static void Corner(Texture2D disc, Rectangle source, Rectangle target, Color tint) =>
+        Rl.DrawTexturePro(disc, source, target, Vector2.Zero, 0f, tint);
+}

@@ -1,0 +1,23 @@
+using Raylib_cs;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>Draws one frame: letterbox, background gradient, world, then widgets, clipped to the play area.</summary>
+internal sealed class SceneRenderer(TextureCache textures, TextDrawer text)
+{
+    private readonly WorldRenderer world = new(textures);
+    private readonly UiRenderer ui = new(textures, text);
+
+    public void Draw(Engine engine, PlayArea area)
+    {
+        var view = engine.View;
+        Rl.ClearBackground(Colours.Straight(view.Letterbox));
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Rl.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, Colours.Straight(view.BackgroundTop), Colours.Straight(view.BackgroundBottom));
+        world.Draw(engine, area);
+        ui.Draw(engine, area);
+        Rl.EndBlendMode();
+        Rl.EndScissorMode();
+    }
+}

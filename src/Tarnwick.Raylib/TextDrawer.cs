@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Text;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// Draws text widgets with one TrueType font, rasterised large once and mipmapped so it stays
+/// smooth at any size; falls back to the library's built-in font.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    private const int AtlasSize = 112;
+
+    private readonly Font font;
+    private readonly bool builtIn;
+    private byte[] line = new byte[256];
+
+    private TextDrawer(Font font, bool builtIn)
+    {
+        this.font = font;
+        this.builtIn = builtIn;
+    }
+
+    public static TextDrawer Load(ILogger log)
+    {
+        string? path = FontLocator.Find(out string reason);
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            // A font that fails to load comes back as the built-in one.
+            if (font.Texture.Id != Rl.GetFontDefault().Texture.Id && font.GlyphCount > 0)
+            {
+                Rl.GenTextureMipmaps(ref font.Texture);
+                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new TextDrawer(font, builtIn: false);
+            }
+            reason = $"'{path}' did not load";
+        }
+        log.LogWarning("No TrueType font ({Reason}): text uses the built-in font.", reason);
+        return new TextDrawer(Rl.GetFontDefault(), builtIn: true);
+    }
+
+    /// <summary>Draws the widget's lines inside <paramref name="rect"/> (window pixels), each <paramref name="lineHeight"/> tall.</summary>
+    public void Draw(Text text, Rectangle rect, float lineHeight)
+    {
+        string value = text.Value;
+        if (value.Length == 0 || text.Colour.A == 0 || lineHeight <= 0f) return;
+        float spacing = builtIn ? lineHeight / 10f : 0f;
+        int lines = 1;
+        foreach (char c in value)
+            if (c == '\n') lines++;
+        float y = rect.Y + (rect.Height - lines * lineHeight) / 2f;
+        var colour = Colours.Straight(text.Colour);
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.22f));
+        float drop = MathF.Max(1f, lineHeight * 0.05f);
+        int start = 0;
+        while (start <= value.Length)
+        {
+            int end = value.IndexOf('\n', start);
+            if (end < 0) end = value.Length;
+            var span = value.AsSpan(start, end - start).TrimEnd('\r');
+            if (!span.IsEmpty) DrawLine(span, text, rect, y, lineHeight, spacing, colour, text.Shadow ? shadow : default, drop);
+            y += lineHeight;
+            start = end + 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!builtIn) Rl.UnloadFont(font);
+    }
+
+    private unsafe void DrawLine(ReadOnlySpan<char> chars, Text text, Rectangle rect, float y, float size, float spacing, Color colour, Color shadow, float drop)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (line.Length < needed) line = new byte[needed];
+        int length = Encoding.UTF8.GetBytes(chars, line);
+        line[length] = 0;
+        fixed (byte* bytes = line)
+        {
+            var utf8 = (sbyte*)bytes;
+            float width = Rl.MeasureTextEx(font, utf8, size, spacing).X;
+            float x = text.Alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) / 2f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (shadow.A > 0)
+            {
+                // A few faint copies around a point below the text read as one soft shadow.
+                float half = drop / 2f;
+                Rl.DrawTextEx(font, utf8, at + new Vector2(-half, drop), size, spacing, shadow);
+                Rl.DrawTextEx(font, utf8, at + new Vector2(half, drop), size, spacing, shadow);
+                Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop - half), size, spacing, shadow);
+                Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop + half), size, spacing, shadow);
+            }
+            Rl.DrawTextEx(font, utf8, at, size, spacing, colour);
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        // Printable ASCII, Latin-1, and the typographic marks a caption may use.
+        int[] extra = ['\u2013', '\u2014', '\u2018', '\u2019', '\u201C', '\u201D', '\u2022', '\u2026', '\u2190', '\u2192', '\u2605'];
+        var list = new List<int>(95 + 96 + extra.Length);
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(extra);
+        return [.. list];
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
+using Image = Tarnwick.Platform.UI.Image;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>Draws the shown widgets, bottom first, on the reference screen mapped into the play area.</summary>
+internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
+{
+    private const double PressFeedbackSeconds = 0.12;
+    private const float PressedScale = 0.94f;
+
+    public void Draw(Engine engine, PlayArea area)
+    {
+        var widgets = engine.Ui.Widgets;
+        double now = engine.Time.UnscaledTime;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var widget = widgets[i];
+            var centre = widget.Centre;
+            float factor = 1f;
+            if (PressedButton(widget, now) is { } button)
+            {
+                // A button clicked a moment ago shrinks, with its children's widgets, about its own centre.
+                factor = PressedScale;
+                var pivot = button.GetComponent<Widget>()?.Centre ?? centre;
+                centre = pivot + (centre - pivot) * factor;
+            }
+            var size = widget.Size * factor;
+            var topLeft = area.ToWindow(centre - size / 2f);
+            var rect = new Rectangle(topLeft, size * area.Scale);
+            switch (widget)
+            {
+                case Image image:
+                    DrawImage(image, rect, area.Scale * factor);
+                    break;
+                case Text label:
+                    Rl.BeginBlendMode(BlendMode.Alpha);
+                    text.Draw(label, rect, label.FontSize * area.Scale * factor);
+                    break;
+            }
+        }
+    }
+
+    private static Button? PressedButton(Widget widget, double now)
+    {
+        var button = widget.GameObject.GetComponentInParent<Button>();
+        return button is not null && now - button.LastClickTime <= PressFeedbackSeconds ? button : null;
+    }
+
+    private void DrawImage(Image image, Rectangle rect, float scale)
+    {
+        if (image.Colour.A == 0 || rect.Width <= 0f || rect.Height <= 0f) return;
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var tint = Colours.Premultiplied(image.Colour);
+        if (image.Sprite is null)
+        {
+            RoundedRectangle.Draw(textures.Disc, rect, image.CornerRadius * scale, tint);
+            return;
+        }
+        var texture = textures.Get(image.Sprite);
+        if (image.PreserveAspect) rect = Fit(rect, (float)texture.Width / texture.Height);
+        Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>
+    private static Rectangle Fit(Rectangle rect, float aspect)
+    {
+        float width = rect.Width, height = rect.Height;
+        if (width / height > aspect) width = height * aspect;
+        else height = width / aspect;
+        return new Rectangle(rect.X + (rect.Width - width) / 2f, rect.Y + (rect.Height - height) / 2f, width, height);
+    }
+}

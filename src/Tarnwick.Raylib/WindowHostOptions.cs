@@ -1,0 +1,18 @@
+namespace Tarnwick.Raylib;
+
+/// <summary>How the game window opens and runs.</summary>
+public sealed class WindowHostOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Tarnwick";
+
+    /// <summary>Where to save a PNG of the window; null takes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The frame (engine frame count) to capture; null captures the last frame.</summary>
+    public int? ScreenshotFrame { get; init; }
+
+    /// <summary>Frames per second: 0 follows the display's refresh rate (60 if unknown), -1 runs uncapped.</summary>
+    public int FrameRateCap { get; init; }
+}

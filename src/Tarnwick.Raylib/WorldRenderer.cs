@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>Draws the world's sprites, trails and particles, lowest sorting order first.</summary>
+internal sealed class WorldRenderer(TextureCache textures)
+{
+    private static readonly Comparison<WorldDrawItem> ByDrawingOrder = WorldDrawItem.Compare;
+
+    private const float Feather = 1f;
+
+    private readonly List<WorldDrawItem> items = [];
+    private readonly Vector2[] trailPoints = new Vector2[TrailRenderer.Capacity];
+    private readonly float[] trailAges = new float[TrailRenderer.Capacity];
+
+    public void Draw(Engine engine, PlayArea area)
+    {
+        Collect(engine);
+        var view = engine.View;
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i].Component)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, view, area);
+                    break;
+                case TrailRenderer trail:
+                    DrawTrail(trail, view, area);
+                    break;
+                case ParticleSystem particles:
+                    DrawParticles(particles, view, area);
+                    break;
+            }
+        }
+        items.Clear();
+    }
+
+    private void Collect(Engine engine)
+    {
+        var objects = engine.Objects;
+        int sequence = 0;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                var component = components[j];
+                sequence++;
+                switch (component)
+                {
+                    case SpriteRenderer { Sprite: not null } sprite when sprite.IsActiveAndEnabled:
+                        items.Add(new WorldDrawItem(sprite.SortingOrder, 1, sequence, sprite));
+                        break;
+                    case TrailRenderer { PointCount: > 1 } trail when trail.IsActiveAndEnabled:
+                        items.Add(new WorldDrawItem(trail.SortingOrder, 0, sequence, trail));
+                        break;
+                    case ParticleSystem { AliveCount: > 0 } particles when particles.IsActiveAndEnabled:
+                        items.Add(new WorldDrawItem(particles.SortingOrder, 1, sequence, particles));
+                        break;
+                }
+            }
+        }
+        items.Sort(ByDrawingOrder);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, WorldView view, PlayArea area)
+    {
+        if (renderer.Colour.A == 0) return;
+        var texture = textures.Get(renderer.Sprite!);
+        var transform = renderer.Transform;
+        var position = transform.Position;
+        var centre = area.ToWindow(view.WorldToScreen(new Vector2(position.X, position.Y)));
+        var size = transform.LossyScale * (view.PixelsPerUnit * area.Scale);
+        // A negative scale mirrors the picture: flip the source rectangle, keep the target positive.
+        var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
+        size = Vector2.Abs(size);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // World turns are counter-clockwise with y up; on the y-down screen that is clockwise-negative.
+        Rl.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -transform.Rotation, Colours.Premultiplied(renderer.Colour));
+    }
+
+    private void DrawTrail(TrailRenderer trail, WorldView view, PlayArea area)
+    {
+        int count = Math.Min(trail.PointCount, TrailRenderer.Capacity);
+        for (int i = 0; i < count; i++)
+        {
+            var (position, age) = trail.GetPoint(i);
+            trailPoints[i] = area.ToWindow(view.WorldToScreen(position));
+            trailAges[i] = age;
+        }
+        float unit = view.PixelsPerUnit * area.Scale;
+        var tail = trail.EndColour.WithAlpha((byte)0);
+        Rl.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.CheckRenderBatchLimit((count - 1) * 18);
+        Rlgl.Begin(DrawMode.Triangles);
+        var normal = Vector2.Zero;
+        Vector2 lastOuterLeft = default, lastLeft = default, lastRight = default, lastOuterRight = default;
+        Color lastColour = default, lastEdge = default;
+        for (int i = 0; i < count; i++)
+        {
+            var tangent = trailPoints[Math.Min(i + 1, count - 1)] - trailPoints[Math.Max(i - 1, 0)];
+            if (tangent.LengthSquared() > 1e-6f) normal = Vector2.Normalize(new Vector2(-tangent.Y, tangent.X));
+            // 0 at the tail (oldest point), 1 at the head.
+            float along = (float)i / (count - 1);
+            float fade = trail.Lifetime > 0f ? Math.Clamp(1f - trailAges[i] / trail.Lifetime, 0f, 1f) : 1f;
+            var rgba = tail.Lerp(trail.StartColour, along);
+            var colour = Colours.Straight(rgba.WithAlpha(rgba.A / 255f * fade));
+            var edge = colour with { A = 0 };
+            float halfWidth = (trail.EndWidth + (trail.StartWidth - trail.EndWidth) * along) * unit / 2f;
+            // The ribbon's sides fade out over one pixel, so it is smooth without multisampling.
+            var inner = normal * MathF.Max(halfWidth - Feather / 2f, 0f);
+            var outer = normal * (halfWidth + Feather / 2f);
+            var point = trailPoints[i];
+            var outerLeft = point + outer;
+            var left = point + inner;
+            var right = point - inner;
+            var outerRight = point - outer;
+            if (i > 0)
+            {
+                Quad(lastOuterLeft, lastEdge, lastLeft, lastColour, left, colour, outerLeft, edge);
+                Quad(lastLeft, lastColour, lastRight, lastColour, right, colour, left, colour);
+                Quad(lastRight, lastColour, lastOuterRight, lastEdge, outerRight, edge, right, colour);
+            }
+            (lastOuterLeft, lastLeft, lastRight, lastOuterRight) = (outerLeft, left, right, outerRight);
+            (lastColour, lastEdge) = (colour, edge);
+        }
+        Rlgl.End();
+    }
+
+    private void DrawParticles(ParticleSystem system, WorldView view, PlayArea area)
+    {
+        var settings = system.Settings;
+        if (settings is null) return;
+        var texture = settings.ParticleSprite is { } sprite ? textures.Get(sprite) : textures.SoftDisc;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        float unit = view.PixelsPerUnit * area.Scale;
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int i = 0; i < system.AliveCount; i++)
+        {
+            var p = system.GetParticle(i);
+            float t = p.Life > 0f ? p.Age / p.Life : 1f;
+            float diameter = (settings.StartSize + (settings.EndSize - settings.StartSize) * t) * unit;
+            if (diameter <= 0f) continue;
+            var colour = settings.StartColour.Lerp(settings.EndColour, t);
+            if (colour.A == 0) continue;
+            var centre = area.ToWindow(view.WorldToScreen(p.Position));
+            var size = new Vector2(diameter, diameter);
+            Rl.DrawTexturePro(texture, source, new Rectangle(centre - size / 2f, size), Vector2.Zero, 0f, Colours.Premultiplied(colour));
+        }
+    }
+
+    /// <summary>Two triangles over the corners a, b, c, d taken in order round the quad.</summary>
+    private static void Quad(Vector2 a, Color ca, Vector2 b, Color cb, Vector2 c, Color cc, Vector2 d, Color cd)
+    {
+        Triangle(a, ca, b, cb, c, cc);
+        Triangle(a, ca, c, cc, d, cd);
+    }
+
+    /// <summary>One triangle with a colour per corner, wound the way the renderer does not cull.</summary>
+    private static void Triangle(Vector2 a, Color ca, Vector2 b, Color cb, Vector2 c, Color cc)
+    {
+        // On the y-down screen a visibly counter-clockwise triangle has a negative cross product.
+        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f)
+        {
+            (b, c) = (c, b);
+            (cb, cc) = (cc, cb);
+        }
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+    }
+
+    private static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// After a run: "Game Over", a card with the score large and the best score under it, the key
+/// balance, then Restart and Settings. The rating popup waits hidden above it.
+/// </summary>
+public static class GameOverScene
+{
+    public const string Name = "GameOver";
+
+    private static readonly Vector2 CardCentre = new(270f, 420f);
+    private static readonly Vector2 CardSize = new(440f, 380f);
+
+    public static void Build(Engine engine)
+    {
+        const int layer = UiKit.ScreenLayer;
+        var root = engine.CreateObject("GameOverUI");
+        var menu = root.AddComponent<GameOverMenu>();
+        var restarter = root.AddComponent<RestartButton>();
+
+        menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(444f, 56f), layer);
+        UiKit.Label(engine, root, "Title", "GAME OVER", new Vector2(270f, 150f), 76f, Palette.AccentCoral, layer, 520f);
+
+        UiKit.Panel(engine, root, "ScoreCard", CardCentre, CardSize, layer);
+        float top = CardCentre.Y - CardSize.Y / 2f;
+        UiKit.Label(engine, root, "ScoreCaption", "SCORE", new Vector2(270f, top + 52f), 30f, Palette.TextDim, layer + 1);
+        menu.scoreText = UiKit.Label(engine, root, "Score", "0", new Vector2(270f, top + 150f), 130f, Palette.Text, layer + 1, CardSize.X - 40f);
+        UiKit.Rounded(engine, root, "Divider", new Vector2(270f, top + 245f), new Vector2(CardSize.X - 90f, 3f), 1.5f,
+            Palette.PanelBorder, layer + 1);
+        UiKit.Picture(engine, root, "BestIcon", UiIcons.Star, new Vector2(150f, top + 305f), new Vector2(44f, 44f), Palette.AccentGold, layer + 1);
+        UiKit.Label(engine, root, "BestCaption", "BEST", new Vector2(225f, top + 305f), 32f, Palette.TextDim, layer + 1, 100f);
+        menu.bestScoreText = UiKit.Label(engine, root, "BestScore", "0", new Vector2(340f, top + 305f), 48f, Palette.AccentGold, layer + 1, 160f);
+
+        var restart = UiKit.TextButton(engine, root, "Restart", "Play again", UiIcons.Restart, new Vector2(270f, 720f),
+            new Vector2(360f, 104f), Palette.ButtonPrimary, layer + 2);
+        restart.AddListener(restarter.RestartGame);
+        menu.settingsButton = UiKit.TextButton(engine, root, "Settings", "Settings", UiIcons.Settings, new Vector2(270f, 850f),
+            new Vector2(300f, 84f), Palette.ButtonSecondary, layer + 2);
+
+        RatingPopup.Build(engine);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// The main menu: the title and the key balance on top, a large start area in the middle around a
+/// pulsing "Tap to play", and the settings and shop buttons at the bottom.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    private static readonly Vector2 StartAreaCentre = new(270f, 560f);
+    private static readonly Vector2 StartAreaSize = new(520f, 420f);
+
+    public static void Build(Engine engine)
+    {
+        var root = engine.CreateObject("MenuUI");
+        var menu = root.AddComponent<MenuController>();
+
+        // The stripes pass behind everything; their routine places them before the first frame.
+        menu.stripe1 = Stripe(engine, root, "Stripe1", Palette.AccentTeal.WithAlpha(0.55f));
+        menu.stripe2 = Stripe(engine, root, "Stripe2", Palette.AccentViolet.WithAlpha(0.5f));
+
+        menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(444f, 56f), UiKit.ScreenLayer);
+        var title = UiKit.Label(engine, root, "Title", "TARNWICK", new Vector2(270f, 205f), 92f, Palette.AccentGold, UiKit.ScreenLayer, 520f);
+        title.Shadow = true;
+        UiKit.Label(engine, root, "Tagline", "Jump the spikes. Keep rolling.", new Vector2(270f, 278f), 28f,
+            Palette.TextDim, UiKit.ScreenLayer);
+
+        menu.startPanel = BuildStartArea(engine, root);
+
+        menu.settingsButton = UiKit.IconButton(engine, root, "Settings", UiIcons.Settings, "Settings",
+            new Vector2(170f, 830f), 104f, Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
+        var shop = UiKit.IconButton(engine, root, "Shop", UiIcons.Shop, "Shop",
+            new Vector2(370f, 830f), 104f, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
+        shop.AddListener(menu.OnShopButtonClicked);
+    }
+
+    private static GameObject BuildStartArea(Engine engine, GameObject root)
+    {
+        var start = engine.CreateObject("Start", root);
+        UiKit.HitArea(start, StartAreaCentre, StartAreaSize, UiKit.ScreenLayer);
+        start.AddComponent<Button>();
+
+        // The prompt breathes as one: halo, finger and words together.
+        var prompt = engine.CreateObject("Prompt", start);
+        prompt.AddComponent<PulseWidgets>();
+        var promptCentre = StartAreaCentre - new Vector2(0f, 30f);
+        UiKit.Rounded(engine, prompt, "Halo", promptCentre, new Vector2(220f, 220f), 110f,
+            Palette.ButtonSecondary.WithAlpha(0.35f), UiKit.ScreenLayer);
+        var finger = UiKit.Picture(engine, prompt, "Finger", GameSprites.TapFinger, promptCentre, new Vector2(130f, 130f),
+            Rgba.White, UiKit.ScreenLayer);
+        finger.RaycastTarget = true;
+        UiKit.Label(engine, prompt, "TapToPlay", "Tap to play", StartAreaCentre + new Vector2(0f, 140f), 44f,
+            Palette.Text, UiKit.ScreenLayer);
+        return start;
+    }
+
+    private static Image Stripe(Engine engine, GameObject root, string name, Rgba colour) =>
+        UiKit.Picture(engine, root, name, UiKit.Streak, new Vector2(-400f, -400f), new Vector2(220f, 220f), colour, UiKit.DecorLayer);
+}

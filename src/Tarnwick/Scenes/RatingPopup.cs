@@ -1,0 +1,45 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// The rating popup of the game-over screen: five stars, a short ask, "Rate" and a close cross.
+/// It is built shown so that its manager wakes; the manager hides it before the first frame.
+/// </summary>
+public static class RatingPopup
+{
+    private static readonly Vector2 PanelCentre = new(270f, 470f);
+    private static readonly Vector2 PanelSize = new(450f, 470f);
+
+    public static PopupManager Build(Engine engine)
+    {
+        const int layer = UiKit.PopupLayer;
+        var root = engine.CreateObject("RatingPopup");
+        var manager = root.AddComponent<PopupManager>();
+
+        UiKit.Overlay(engine, root, layer);
+        UiKit.Panel(engine, root, "Panel", PanelCentre, PanelSize, layer + 1);
+        float top = PanelCentre.Y - PanelSize.Y / 2f;
+        UiKit.Title(engine, root, "Enjoying Tarnwick?", new Vector2(270f, top + 80f), layer + 2, 44f);
+        for (int i = 0; i < 5; i++)
+        {
+            var centre = new Vector2(270f + (i - 2) * 70f, top + 175f);
+            UiKit.Picture(engine, root, "Star", UiIcons.Star, centre, new Vector2(58f, 58f), Palette.AccentGold, layer + 2);
+        }
+        UiKit.Label(engine, root, "Ask", "A rating helps a small game\nfind new players.", new Vector2(270f, top + 275f), 28f,
+            Palette.TextDim, layer + 2, PanelSize.X - 40f).Size = new Vector2(PanelSize.X - 40f, 80f);
+
+        var rate = UiKit.TextButton(engine, root, "Rate", "Rate", UiIcons.Star, new Vector2(270f, top + 385f),
+            new Vector2(300f, 86f), Palette.ButtonPositive, layer + 3);
+        rate.AddListener(manager.RateApp);
+
+        var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 22f, top + 22f);
+        var close = UiKit.IconButton(engine, root, "Close", UiIcons.Close, null, corner, 64f, Palette.AccentCoral, layer + 3);
+        close.AddListener(manager.ClosePopup);
+        return manager;
+    }
+}

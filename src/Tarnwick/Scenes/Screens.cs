@@ -1,0 +1,15 @@
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>The scenes around a run: the menu, the game-over screen, settings and the shop.</summary>
+public static class Screens
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        engine.Scenes.Register(GameOverScene.Name, GameOverScene.Build);
+        engine.Scenes.Register(SettingsScene.Name, SettingsScene.Build);
+        engine.Scenes.Register(ShopScene.Name, ShopScene.Build);
+    }
+}

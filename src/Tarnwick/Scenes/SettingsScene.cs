@@ -1,0 +1,32 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>The settings screen: the sound toggle on a card, and the way back to the menu.</summary>
+public static class SettingsScene
+{
+    public const string Name = "Settings";
+
+    private static readonly Vector2 CardCentre = new(270f, 430f);
+    private static readonly Vector2 CardSize = new(440f, 300f);
+
+    public static void Build(Engine engine)
+    {
+        const int layer = UiKit.ScreenLayer;
+        var root = engine.CreateObject("SettingsUI");
+        root.AddComponent<MuteKey>();
+        UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 150f), layer, 68f);
+
+        UiKit.Panel(engine, root, "Card", CardCentre, CardSize, layer);
+        SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 30f), layer + 2, audio: null);
+        UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 105f), 24f,
+            Palette.TextDim, layer + 1, CardSize.X - 30f);
+
+        var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 840f),
+            new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
+        back.GameObject.AddComponent<BackButton>();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Rendering;
+
+namespace Tarnwick.Tests.Art;
+
+public class PainterTests
+{
+    [Fact]
+    public void A_disc_covers_its_area_with_a_soft_one_pixel_rim_and_nothing_beyond()
+    {
+        var p = new Painter(64, 64);
+        p.Disc(new Vector2(30.3f, 33.7f), 20f, Rgba.White);
+        double area = p.Image.Pixels.Where((_, i) => i % 4 == 3).Sum(a => a / 255.0);
+        Assert.InRange(area, Math.PI * 400 * 0.99, Math.PI * 400 * 1.01);
+        int partial = p.Image.Pixels.Where((_, i) => i % 4 == 3).Count(a => a is > 0 and < 255);
+        // About one pixel's ring of partial coverage along the circumference, no hard staircase.
+        Assert.InRange(partial, 2 * Math.PI * 20 * 0.7, 2 * Math.PI * 20 * 1.6);
+        Assert.Equal(0, p.Image[30, 10].A);
+        Assert.Equal(0, p.Image[51, 33].A);
+    }
+
+    [Fact]
+    public void A_concave_star_is_filled_inside_and_left_clear_between_its_points()
+    {
+        var p = new Painter(100, 100);
+        var c = new Vector2(50f, 50f);
+        p.Polygon(Sdf.StarPoints(c, 45f, 18f, 5, -MathF.PI / 2f), Rgba.White);
+        Assert.Equal(255, p.Image[50, 50].A);
+        Assert.Equal(255, p.Image[50, 14].A);
+        // Between the top point and the next, just inside the outer circle.
+        var gap = c + 40f * new Vector2(MathF.Cos(-MathF.PI / 2f + MathF.PI / 5f), MathF.Sin(-MathF.PI / 2f + MathF.PI / 5f));
+        Assert.Equal(0, p.Image[(int)gap.X, (int)gap.Y].A);
+    }
+
+    [Fact]
+    public void A_supersampled_pattern_blends_a_hard_boundary_to_an_even_mix()
+    {
+        var p = new Painter(8, 8);
+        p.FillPattern(q => q.X < 4.5f ? Rgba.Black : Rgba.White);
+        Assert.Equal(new Rgba(0, 0, 0), p.Image[3, 2]);
+        Assert.Equal(new Rgba(128, 128, 128), p.Image[4, 2]);
+        Assert.Equal(new Rgba(255, 255, 255), p.Image[5, 2]);
+    }
+
+    [Fact]
+    public void Masking_a_disc_clears_the_corners_and_keeps_the_middle()
+    {
+        var p = new Painter(32, 32);
+        p.FillAll(Rgba.White);
+        p.MaskDisc(new Vector2(16f), 15f);
+        Assert.Equal(0, p.Image[0, 0].A);
+        Assert.Equal(255, p.Image[16, 16].A);
+        Assert.Equal(new Rgba(255, 255, 255, 0), p.Image[31, 31]);
+    }
+}
