@@ -6,10 +6,15 @@ namespace Tarnwick.Raylib;
 internal sealed class FocusWatcher
 {
     private bool away;
+    private bool hasBeenFocused;
 
     public void Update(Engine engine)
     {
-        bool nowAway = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
+        // A window that never had the focus (a bare X server with no window manager) has not left
+        // the foreground; only losing a focus it had, or being minimised, counts.
+        bool focused = Rl.IsWindowFocused();
+        hasBeenFocused |= focused;
+        bool nowAway = Rl.IsWindowMinimized() || (hasBeenFocused && !focused);
         if (nowAway == away) return;
         away = nowAway;
         engine.SetApplicationPaused(away);
