@@ -15,7 +15,7 @@ internal static class FoodBalls
             var peel = Rgba.FromHex(0xFFB347).Lerp(Rgba.FromHex(0xF57C00), Vector2.Distance(u, new Vector2(-0.3f, -0.35f)) * 0.7f);
             return pores > 0.78f ? peel.Lerp(Rgba.FromHex(0xC45A00), 0.35f) : peel;
         }, 2);
-        Leaf(p, At(-0.12f, -0.8f), At(0.42f, -0.62f), Rgba.FromHex(0x3FA34D));
+        Motifs.Leaf(p, At(-0.12f, -0.8f), At(0.42f, -0.62f), Rgba.FromHex(0x3FA34D));
         p.Disc(At(-0.14f, -0.82f), Len(0.06f), Rgba.FromHex(0x6B4423));
     }
 
@@ -108,24 +108,7 @@ internal static class FoodBalls
             p.Disc(At(x + 0.04f, y - 0.03f), Len(0.03f), Rgba.FromHex(0x8A1812));
             p.Disc(At(x - 0.05f, y + 0.04f), Len(0.025f), Rgba.FromHex(0x8A1812));
         }
-        Leaf(p, At(0.05f, -0.62f), At(0.3f, -0.72f), Rgba.FromHex(0x2E9E48));
-        Leaf(p, At(-0.7f, -0.02f), At(-0.5f, 0.12f), Rgba.FromHex(0x2E9E48));
-    }
-
-    /// <summary>A pointed leaf from its stem end to its tip, with a light midrib.</summary>
-    public static void Leaf(Painter p, Vector2 from, Vector2 to, Rgba colour)
-    {
-        var mid = (from + to) * 0.5f;
-        var along = to - from;
-        var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
-        float half = along.Length() * 0.5f;
-        // A lens: the overlap of two discs set off either side of the stem-tip line.
-        float radius = half * 1.25f;
-        float offset = MathF.Sqrt(radius * radius - half * half);
-        var a = mid + normal * offset;
-        var b = mid - normal * offset;
-        p.Fill(Vector2.Min(from, to) - new Vector2(half), Vector2.Max(from, to) + new Vector2(half),
-            q => MathF.Max(Sdf.Disc(q, a, radius), Sdf.Disc(q, b, radius)), colour);
-        p.Line(from, Vector2.Lerp(from, to, 0.8f), 1.5f, Rgba.White.WithAlpha(0.45f));
+        Motifs.Leaf(p, At(0.05f, -0.62f), At(0.3f, -0.72f), Rgba.FromHex(0x2E9E48));
+        Motifs.Leaf(p, At(-0.7f, -0.02f), At(-0.5f, 0.12f), Rgba.FromHex(0x2E9E48));
     }
 }

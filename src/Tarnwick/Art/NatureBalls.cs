@@ -89,7 +89,7 @@ internal static class NatureBalls
         Blossom(p, At(0.06f, -0.04f), 1f, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xFFD23F));
         Blossom(p, At(-0.62f, 0.5f), 0.45f, Rgba.FromHex(0xFFB3D1), Rgba.FromHex(0xFFF2A8));
         Blossom(p, At(0.62f, 0.55f), 0.32f, Rgba.FromHex(0xFFE08A), Rgba.FromHex(0xFF8A3D));
-        FoodBalls.Leaf(p, At(0.3f, 0.3f), At(0.55f, 0.05f), Rgba.FromHex(0x1F8A5C));
+        Motifs.Leaf(p, At(0.3f, 0.3f), At(0.55f, 0.05f), Rgba.FromHex(0x1F8A5C));
     }
 
     private static void Blossom(Painter p, Vector2 centre, float scale, Rgba petals, Rgba heart)

@@ -117,11 +117,11 @@ public sealed class Painter
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Rgba colour) => Polygon([a, b, c], colour);
 
-    public void RoundedRect(float x, float y, float width, float height, float radius, Rgba colour)
+    public void RoundedRect(float x, float y, float width, float height, float radius, Rgba colour, float edge = 1f)
     {
         var half = new Vector2(width, height) * 0.5f;
         var centre = new Vector2(x, y) + half;
-        Fill(new Vector2(x, y), new Vector2(x + width, y + height), p => Sdf.Box(p, centre, half, radius), colour);
+        Fill(new Vector2(x, y), new Vector2(x + width, y + height), p => Sdf.Box(p, centre, half, radius), colour, edge);
     }
 
     /// <summary>A line <paramref name="width"/> pixels thick with round ends.</summary>

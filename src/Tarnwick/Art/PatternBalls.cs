@@ -148,7 +148,7 @@ internal static class PatternBalls
             float shade = Noise.Hash(cell, 1, 21);
             return Rgba.FromHex(0x0B6E4F).Lerp(Rgba.FromHex(0x3DDC97), shade);
         });
-        Sparkle(p, At(-0.35f, -0.4f), Len(0.22f), Rgba.White);
+        Motifs.Sparkle(p, At(-0.35f, -0.4f), Len(0.22f), Rgba.White);
     }
 
     public static void Clock(Painter p)
@@ -168,10 +168,6 @@ internal static class PatternBalls
         p.Line(Centre - Hand(1.9f, 0.12f), Centre + Hand(1.9f, 0.62f), 2.5f, Palette.AccentCoral);
         p.Disc(Centre, Len(0.08f), Palette.AccentCoral);
     }
-
-    /// <summary>A four-pointed glint.</summary>
-    public static void Sparkle(Painter p, Vector2 centre, float size, Rgba colour) =>
-        p.Polygon(Sdf.StarPoints(centre, size, size * 0.22f, 4, -MathF.PI / 2f), colour);
 
     private static Vector2 Hand(float angle, float length) => new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Len(length);
 

@@ -154,7 +154,7 @@ internal static class RegularCircles
             float lean = i % 2 == 0 ? 0.55f : -0.55f;
             var stem = Polar(a, Inner + Thickness * 0.5f);
             var tip = stem + Sdf.Rotate(Polar(a, 1f) - Centre, lean) * Thickness * 0.75f;
-            FoodBalls.Leaf(p, stem, tip, i % 3 == 0 ? Rgba.FromHex(0x9BE15D) : Rgba.FromHex(0x6CCB5F));
+            Motifs.Leaf(p, stem, tip, i % 3 == 0 ? Rgba.FromHex(0x9BE15D) : Rgba.FromHex(0x6CCB5F));
         }
         Bevel(p);
     }

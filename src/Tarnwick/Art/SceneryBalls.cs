@@ -98,11 +98,11 @@ internal static class SceneryBalls
 
     public static void Night(Painter p)
     {
-        p.FillAll(Gradient.Linear(At(0f, -1f), At(0f, 1f), Rgba.FromHex(0x12164A), Rgba.FromHex(0x2E3490)));
+        p.LinearGradient(At(0f, -1f), At(0f, 1f), Rgba.FromHex(0x12164A), Rgba.FromHex(0x2E3490));
         Stars(p, 14, 17, Rgba.FromHex(0xFFF2C4));
         var moon = At(-0.22f, -0.18f);
         p.Fill(Vector2.Zero, p.Size, q => MathF.Max(Sdf.Disc(q, moon, Len(0.45f)), -Sdf.Disc(q, moon + new Vector2(Len(0.22f), Len(-0.12f)), Len(0.38f))), Rgba.FromHex(0xFFE9A8));
-        PatternBalls.Sparkle(p, At(0.45f, 0.35f), Len(0.16f), Rgba.FromHex(0xFFF2C4));
+        Motifs.Sparkle(p, At(0.45f, 0.35f), Len(0.16f), Rgba.FromHex(0xFFF2C4));
     }
 
     /// <summary>Small stars at fixed spots spread by a hash.</summary>

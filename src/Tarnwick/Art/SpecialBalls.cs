@@ -32,8 +32,8 @@ internal static class SpecialBalls
             return ice.Lerp(Rgba.FromHex(0xE4F8FF), Sdf.SmoothStep(0.3f, 0.05f, d2 - d1) * 0.5f);
         }, 3);
         Snowflake(p, At(0.22f, -0.18f), Len(0.42f), Rgba.FromHex(0xFFFFFF));
-        PatternBalls.Sparkle(p, At(-0.5f, 0.42f), Len(0.16f), Rgba.White);
-        PatternBalls.Sparkle(p, At(-0.4f, -0.55f), Len(0.1f), Rgba.White.WithAlpha(0.85f));
+        Motifs.Sparkle(p, At(-0.5f, 0.42f), Len(0.16f), Rgba.White);
+        Motifs.Sparkle(p, At(-0.4f, -0.55f), Len(0.1f), Rgba.White.WithAlpha(0.85f));
         p.Ring(Centre, Len(0.86f), Len(1.02f), Rgba.FromHex(0xE6FAFF, 90));
     }
 
@@ -53,8 +53,8 @@ internal static class SpecialBalls
             return colour.Lerp(Rgba.FromHex(0xFFE8FF), Sdf.SmoothStep(0.35f, 0f, r));
         }, 2);
         SceneryBalls.Stars(p, 22, 67, Rgba.White);
-        PatternBalls.Sparkle(p, At(-0.5f, -0.35f), Len(0.13f), Rgba.White);
-        PatternBalls.Sparkle(p, At(0.55f, 0.5f), Len(0.09f), Rgba.FromHex(0xBFE9FF));
+        Motifs.Sparkle(p, At(-0.5f, -0.35f), Len(0.13f), Rgba.White);
+        Motifs.Sparkle(p, At(0.55f, 0.5f), Len(0.09f), Rgba.FromHex(0xBFE9FF));
     }
 
     public static void Electric(Painter p)
@@ -89,8 +89,8 @@ internal static class SpecialBalls
         p.Polygon(Shift(star, new Vector2(2.5f)), Rgba.FromHex(0x6E4608, 200));
         p.Polygon(Shift(star, new Vector2(-1.5f)), Rgba.FromHex(0xFFF8DA));
         p.Polygon(star, Gradient.Linear(At(-0.4f, -0.4f), At(0.5f, 0.5f), Rgba.FromHex(0xFFE27A), Rgba.FromHex(0xD9A030)));
-        PatternBalls.Sparkle(p, At(-0.52f, -0.5f), Len(0.2f), Rgba.White);
-        PatternBalls.Sparkle(p, At(0.55f, 0.45f), Len(0.11f), Rgba.White.WithAlpha(0.9f));
+        Motifs.Sparkle(p, At(-0.52f, -0.5f), Len(0.2f), Rgba.White);
+        Motifs.Sparkle(p, At(0.55f, 0.45f), Len(0.11f), Rgba.White.WithAlpha(0.9f));
     }
 
     /// <summary>A jagged bolt from the core toward the rim along <paramref name="angle"/>.</summary>

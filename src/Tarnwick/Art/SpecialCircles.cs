@@ -58,7 +58,7 @@ internal static class SpecialCircles
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.Tau / 10f + 0.3f;
-            PatternBalls.Sparkle(p, Polar(a, Inner + Thickness * (0.3f + 0.4f * Noise.Hash(i, 5, 84))), 7f + 5f * Noise.Hash(i, 6, 84), Rgba.White);
+            Motifs.Sparkle(p, Polar(a, Inner + Thickness * (0.3f + 0.4f * Noise.Hash(i, 5, 84))), 7f + 5f * Noise.Hash(i, 6, 84), Rgba.White);
         }
         Bevel(p, Rgba.White.WithAlpha(0.85f));
     }
@@ -88,7 +88,7 @@ internal static class SpecialCircles
             p.Disc(Polar(a, Inner + Thickness * depth), 0.9f + 1.6f * Noise.Hash(i, 2, 87), Rgba.White.WithAlpha(0.6f + 0.4f * Noise.Hash(i, 3, 87)));
         }
         for (int i = 0; i < 8; i++)
-            PatternBalls.Sparkle(p, Polar(i * MathF.Tau / 8f + 0.2f, Inner + Thickness * 0.55f), 8f + 4f * (i % 2), Rgba.White);
+            Motifs.Sparkle(p, Polar(i * MathF.Tau / 8f + 0.2f, Inner + Thickness * 0.55f), 8f + 4f * (i % 2), Rgba.White);
         Bevel(p, Rgba.FromHex(0xE9D8FF, 200));
     }
 
@@ -114,7 +114,7 @@ internal static class SpecialCircles
             p.Disc(c, r + 1f, Rgba.FromHex(0xFFE9A3));
             var gem = stones[i % stones.Length];
             p.Polygon(Sdf.RegularPolygonPoints(c, r, 8, a), Gradient.Radial(c - new Vector2(r * 0.3f), r * 1.5f, gem.Lerp(Rgba.White, 0.55f), gem, gem.Lerp(Rgba.Black, 0.45f)));
-            PatternBalls.Sparkle(p, c - new Vector2(r * 0.3f), r * 0.5f, Rgba.White.WithAlpha(0.9f));
+            Motifs.Sparkle(p, c - new Vector2(r * 0.3f), r * 0.5f, Rgba.White.WithAlpha(0.9f));
         }
         Bevel(p, Rgba.FromHex(0xFFF8DA, 220));
     }

@@ -40,7 +40,7 @@ public static class UiIcons
     public static Sprite PanelBackground { get; } = new("panel-background", () =>
     {
         var p = new Painter(256, 256);
-        p.Fill(Vector2.Zero, p.Size, q => Sdf.Box(q, p.Centre, new Vector2(126f), 32f), Rgba.White, 1.5f);
+        p.RoundedRect(2f, 2f, 252f, 252f, 32f, Rgba.White, 1.5f);
         return p.Image;
     });
 

@@ -53,4 +53,27 @@ public class PainterTests
         Assert.Equal(255, p.Image[16, 16].A);
         Assert.Equal(new Rgba(255, 255, 255, 0), p.Image[31, 31]);
     }
+
+    [Fact]
+    public void A_rounded_rectangle_is_solid_along_its_sides_and_clear_beyond_its_corners()
+    {
+        var p = new Painter(40, 40);
+        p.RoundedRect(4f, 4f, 32f, 32f, 10f, Rgba.White);
+        Assert.Equal(255, p.Image[20, 4].A);
+        Assert.Equal(255, p.Image[4, 20].A);
+        Assert.Equal(0, p.Image[20, 3].A);
+        Assert.Equal(0, p.Image[5, 5].A);
+        Assert.Equal(255, p.Image[8, 8].A);
+    }
+
+    [Fact]
+    public void A_linear_gradient_runs_through_its_stops_in_order()
+    {
+        var p = new Painter(1, 101);
+        p.LinearGradient(new Vector2(0f, 0.5f), new Vector2(0f, 100.5f), new Rgba(0, 0, 0), new Rgba(200, 0, 0), new Rgba(200, 200, 0));
+        Assert.Equal(new Rgba(0, 0, 0), p.Image[0, 0]);
+        Assert.Equal(new Rgba(100, 0, 0), p.Image[0, 25]);
+        Assert.Equal(new Rgba(200, 0, 0), p.Image[0, 50]);
+        Assert.Equal(new Rgba(200, 200, 0), p.Image[0, 100]);
+    }
 }

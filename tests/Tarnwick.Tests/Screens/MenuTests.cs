@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Platform.Core;
+using Engine = Tarnwick.Platform.Core.Engine;
 using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 

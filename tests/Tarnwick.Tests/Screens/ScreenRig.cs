@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Hosting;
 using Tarnwick.Platform.Core;
+using Engine = Tarnwick.Platform.Core.Engine;
 using Tarnwick.Platform.Input;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Platform.UI;

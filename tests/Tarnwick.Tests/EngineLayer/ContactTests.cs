@@ -3,7 +3,7 @@ using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Physics;
 using Tarnwick.Tests.Support;
 
-namespace Tarnwick.Tests.Engine;
+namespace Tarnwick.Tests.EngineLayer;
 
 public class ContactTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Physics;
 
-namespace Tarnwick.Tests.Engine;
+namespace Tarnwick.Tests.EngineLayer;
 
 /// <summary>A component that writes every call it receives into a shared journal.</summary>
 internal sealed class Probe : Component

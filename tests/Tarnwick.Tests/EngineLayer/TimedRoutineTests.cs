@@ -1,7 +1,7 @@
 using Tarnwick.Platform.Core;
 using Tarnwick.Tests.Support;
 
-namespace Tarnwick.Tests.Engine;
+namespace Tarnwick.Tests.EngineLayer;
 
 public class TimedRoutineTests
 {

@@ -4,7 +4,7 @@ using Tarnwick.Platform.Input;
 using Tarnwick.Platform.UI;
 using Tarnwick.Tests.Support;
 
-namespace Tarnwick.Tests.Engine;
+namespace Tarnwick.Tests.EngineLayer;
 
 public class InputAndWidgetTests
 {

@@ -1,7 +1,7 @@
 using Tarnwick.Platform.Core;
 using Tarnwick.Tests.Support;
 
-namespace Tarnwick.Tests.Engine;
+namespace Tarnwick.Tests.EngineLayer;
 
 public class DestructionAndSceneTests
 {
@@ -67,18 +67,18 @@ public class DestructionAndSceneTests
     }
 
     [Fact]
-    public void Callbacks_from_other_threads_run_on_the_main_thread_at_the_next_frame_in_order()
+    public async Task Callbacks_from_other_threads_run_on_the_main_thread_at_the_next_frame_in_order()
     {
         var t = new TestEngine();
         var seen = new List<(int Value, int Thread)>();
-        Task.Run(() =>
+        await Task.Run(() =>
         {
             for (int i = 0; i < 5; i++)
             {
                 int value = i;
                 t.Engine.MainThread.Post(() => seen.Add((value, Environment.CurrentManagedThreadId)));
             }
-        }).Wait();
+        });
         Assert.Empty(seen);
         t.Step();
         Assert.Equal([0, 1, 2, 3, 4], seen.Select(s => s.Value));
