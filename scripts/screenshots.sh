@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# Screenshots of every screen from the real window, into docs/screenshots/. Needs Xvfb (or a display).
+# The long ones play in real time with the built-in player: the whole set takes about five minutes.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=docs/screenshots
+mkdir -p "$out"
+if [ -z "${DISPLAY:-}" ]; then
+  Xvfb :91 -screen 0 1280x1024x24 >/dev/null 2>&1 &
+  xvfb=$!
+  trap 'kill $xvfb' EXIT
+  export DISPLAY=:91
+  sleep 1
+fi
+dotnet build src/Tarnwick -c Release -v quiet >/dev/null
+game() { dotnet src/Tarnwick/bin/Release/net10.0/tarnwick.dll --data-dir "$data" "$@" 2>/dev/null; }
+shot() {
+  local name=$1; shift
+  data=$(mktemp -d)
+  "$@"
+  rm -rf "$data"
+  echo "$out/$name.png"
+}
+shot menu game --scene Menu --frames 150 --screenshot "$out/menu.png"
+shot play game --scene Game --seed 3 --autoplay --frames 1500 --screenshot "$out/play.png"
+shot pause game --scene Game --seed 3 --autoplay --press Pause@600 --frames 700 --screenshot "$out/pause.png"
+shot continue game --scene Game --seed 3 --autoplay=12 --frames 4200 --screenshot "$out/continue.png"
+shot gameover game --scene Game --taps 1 --frames 700 --screenshot "$out/gameover.png"
+rating() {
+  game prefs set RestartCount int 14
+  game --scene GameOver --press Restart@60 --frames 160 --screenshot "$out/rating.png"
+}
+shot rating rating
+shot multiplier game --scene Game --seed 3 --autoplay --frames 5900 --screenshot "$out/multiplier.png"
+shot enemy game --scene Game --seed 3 --autoplay --frames 11050 --screenshot "$out/enemy.png"
