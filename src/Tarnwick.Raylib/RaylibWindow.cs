@@ -80,7 +80,7 @@ public sealed class RaylibWindow : IDisposable
         };
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
-        long workTicks = 0; long sStep = 0, sDraw = 0, sEnd = 0;
+        long workTicks = 0;
         int frames = 0;
         long previousStart = 0;
         pacer.Start();
@@ -99,7 +99,6 @@ public sealed class RaylibWindow : IDisposable
             driver.AfterFrame(engine);
             bool last = Rl.WindowShouldClose() || engine.QuitRequested || driver.Finished;
 
-            long tStep = Stopwatch.GetTimestamp();
             Rl.BeginDrawing();
             renderer.Draw(engine, area);
             if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
@@ -107,9 +106,7 @@ public sealed class RaylibWindow : IDisposable
                 ScreenshotWriter.Save(screenshotPath, log);
                 screenshotTaken = true;
             }
-            long tDraw = Stopwatch.GetTimestamp();
             Rl.EndDrawing();
-            long tEnd = Stopwatch.GetTimestamp(); sStep += tStep - start; sDraw += tDraw - tStep; sEnd += tEnd - tDraw;
             pump.AfterPoll();
             workTicks += Stopwatch.GetTimestamp() - start;
             frames++;
@@ -118,7 +115,6 @@ public sealed class RaylibWindow : IDisposable
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
         double averageMs = frames > 0 ? workTicks * 1000.0 / Stopwatch.Frequency / frames : 0.0;
-        Console.Error.WriteLine($"step {sStep*1000.0/Stopwatch.Frequency/frames:F3} draw {sDraw*1000.0/Stopwatch.Frequency/frames:F3} end {sEnd*1000.0/Stopwatch.Frequency/frames:F3}");
         log.LogInformation("Frame time: avg {Milliseconds:F3} ms over {Frames} frames", averageMs, frames);
     }
 

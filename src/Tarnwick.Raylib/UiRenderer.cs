@@ -53,7 +53,7 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
     private void DrawImage(Image image, Rectangle rect, float scale)
     {
         if (image.Colour.A == 0 || rect.Width <= 0f || rect.Height <= 0f) return;
-        Rl.BeginBlendMode(BlendMode.Alpha);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         var tint = Colours.Premultiplied(image.Colour);
         if (image.Sprite is null)
         {

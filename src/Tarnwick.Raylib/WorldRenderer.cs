@@ -77,7 +77,7 @@ internal sealed class WorldRenderer(TextureCache textures)
         // A negative scale mirrors the picture: flip the source rectangle, keep the target positive.
         var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
         size = Vector2.Abs(size);
-        Rl.BeginBlendMode(BlendMode.Alpha);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         // World turns are counter-clockwise with y up; on the y-down screen that is clockwise-negative.
         Rl.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -transform.Rotation, Colours.Premultiplied(renderer.Colour));
     }
@@ -137,7 +137,7 @@ internal sealed class WorldRenderer(TextureCache textures)
         var texture = settings.ParticleSprite is { } sprite ? textures.Get(sprite) : textures.SoftDisc;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         float unit = view.PixelsPerUnit * area.Scale;
-        Rl.BeginBlendMode(BlendMode.Alpha);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < system.AliveCount; i++)
         {
             var p = system.GetParticle(i);

@@ -68,7 +68,8 @@ public sealed class PauseMenu : Component
         circleUI?.SetActive(true);
         ball?.SetActive(true);
         spikeSpawner?.ReactivateActiveObjects();
-        ball?.GetComponent<BallController>()?.OnResumeGame();
+        // A ball still waiting for the first tap keeps waiting; resuming must not start the run.
+        if (ball?.GetComponent<BallController>() is { hasStarted: true } controller) controller.OnResumeGame();
         BeginCooldown();
         Time.TimeScale = 1f;
         pauseMenuPanel?.SetActive(false);

@@ -99,6 +99,26 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Pausing_and_resuming_by_keyboard_before_the_first_tap_leaves_the_ball_waiting_for_it()
+    {
+        using var rig = new ScreenRig().Open("Game");
+        var ball = rig.Find<BallController>();
+        var start = ball.Transform.Position;
+        rig.Key(Key.Escape);
+        rig.Step(CooldownFrames);
+        rig.Key(Key.Escape);
+
+        rig.Step(30);
+        Assert.False(ball.isMoving);
+        Assert.Equal(start, ball.Transform.Position);
+
+        rig.Tap(new Vector2(270f, 600f));
+        rig.Step(30);
+        Assert.True(ball.hasStarted);
+        Assert.NotEqual(start, ball.Transform.Position);
+    }
+
+    [Fact]
     public void Menu_from_the_pause_screen_leaves_with_time_running()
     {
         using var rig = new ScreenRig().Open("Game");

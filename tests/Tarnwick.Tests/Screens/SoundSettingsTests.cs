@@ -62,7 +62,7 @@ public sealed class SoundSettingsTests
 
         rig.Press("Sound");
         Assert.True(jump.IsPlaying);
-        Assert.True(jump.PlaybackPosition > pausedAt);
+        Assert.Equal(pausedAt, jump.PlaybackPosition, 4);
     }
 
     private static void OpenPauseSettings(ScreenRig rig)

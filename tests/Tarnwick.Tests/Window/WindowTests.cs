@@ -1,0 +1,44 @@
+using Tarnwick.Tests.Storage;
+
+namespace Tarnwick.Tests.Window;
+
+/// <summary>The real window under Xvfb: what a screenshot shows.</summary>
+[Collection("Window")]
+public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+{
+    private static (byte R, byte G, byte B) Pixel(string png, int x, int y)
+    {
+        string text = GameProcess.Tool("convert", $"{png} -format \"%[fx:int(255*p{{{x},{y}}}.r)] %[fx:int(255*p{{{x},{y}}}.g)] %[fx:int(255*p{{{x},{y}}}.b)]\" info:");
+        var parts = text.Trim().Split(' ');
+        return (byte.Parse(parts[0]), byte.Parse(parts[1]), byte.Parse(parts[2]));
+    }
+
+    private static int Brightness((byte R, byte G, byte B) p) => (p.R + p.G + p.B) / 3;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 700)]
+    [InlineData(400, 900)]
+    public void The_play_area_is_centred_at_nine_by_sixteen_with_the_circle_and_the_ball_inside_it(int width, int height)
+    {
+        using var dir = new TempDirectory();
+        string png = dir.File("shot.png");
+        var (code, errors) = GameProcess.Run(display.Name, "--scene", "Game", "--frames", "30", "--window", $"{width}x{height}",
+            "--screenshot", png, "--data-dir", dir.Path);
+        Assert.True(code == 0, errors);
+        float scale = Math.Min(width / 540f, height / 960f);
+        float areaW = 540f * scale, areaH = 960f * scale;
+        float left = (width - areaW) / 2f, top = (height - areaH) / 2f;
+        (int X, int Y) At(float rx, float ry) => ((int)(left + rx * scale), (int)(top + ry * scale));
+
+        // The ring of the circle: radius 1.63 to 1.80 world units at 120 reference pixels per unit.
+        var ring = At(270f + 1.72f * 120f, 480f);
+        var ball = At(270f, 480f + 1.5f * 120f);
+        var field = At(270f, 480f - 0.6f * 120f);
+        Assert.True(Brightness(Pixel(png, ring.X, ring.Y)) > 150, "no bright ring where the circle should be");
+        Assert.True(Brightness(Pixel(png, ball.X, ball.Y)) > 120, "no ball at the bottom of the circle");
+        Assert.True(Brightness(Pixel(png, field.X, field.Y)) < 90, "the inside of the circle should be dark");
+        if (left >= 4) Assert.True(Brightness(Pixel(png, 1, height / 2)) < 20, "no letterbox at the side");
+        if (top >= 4) Assert.True(Brightness(Pixel(png, width / 2, 1)) < 20, "no letterbox at the top");
+    }
+}
