@@ -28,8 +28,7 @@ public static class MenuScene
         menu.stripe2 = Stripe(engine, root, "Stripe2", Palette.AccentViolet.WithAlpha(0.5f));
 
         menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(444f, 56f), UiKit.ScreenLayer);
-        var title = UiKit.Label(engine, root, "Title", "TARNWICK", new Vector2(270f, 205f), 92f, Palette.AccentGold, UiKit.ScreenLayer, 520f);
-        title.Shadow = true;
+        UiKit.Label(engine, root, "Title", "TARNWICK", new Vector2(270f, 205f), 92f, Palette.AccentGold, UiKit.ScreenLayer, 520f);
         UiKit.Label(engine, root, "Tagline", "Jump the spikes. Keep rolling.", new Vector2(270f, 278f), 28f,
             Palette.TextDim, UiKit.ScreenLayer);
 

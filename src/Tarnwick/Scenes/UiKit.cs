@@ -84,20 +84,23 @@ public static class UiKit
         var button = obj.AddComponent<Button>();
 
         float fontSize = size.Y * 0.42f;
-        float labelCentre = centre.X;
-        if (icon is not null)
+        if (icon is null)
         {
-            // Icon and label stand together as one centred group.
-            float iconSize = size.Y * 0.5f;
-            float gap = size.Y * 0.18f;
-            float labelWidth = label.Length * fontSize * AverageGlyphWidth;
-            float left = centre.X - (iconSize + gap + labelWidth) / 2f;
-            Picture(engine, obj, "Icon", icon, new Vector2(left + iconSize / 2f, centre.Y), new Vector2(iconSize, iconSize),
-                Palette.ButtonText, layer);
-            labelCentre = left + iconSize + gap + labelWidth / 2f;
+            Label(engine, obj, "Label", label, centre, fontSize, Palette.ButtonText, layer, size.X);
+            return button;
         }
-        var text = Label(engine, obj, "Label", label, new Vector2(labelCentre, centre.Y), fontSize, Palette.ButtonText, layer, size.X);
-        text.RaycastTarget = false;
+        // Icon and label stand together as one roughly centred group, the label set flush after the icon.
+        float iconSize = size.Y * 0.5f;
+        float gap = size.Y * 0.2f;
+        float labelWidth = label.Length * fontSize * AverageGlyphWidth;
+        float left = centre.X - (iconSize + gap + labelWidth) / 2f;
+        Picture(engine, obj, "Icon", icon, new Vector2(left + iconSize / 2f, centre.Y), new Vector2(iconSize, iconSize),
+            Palette.ButtonText, layer);
+        float labelLeft = left + iconSize + gap;
+        float labelBox = centre.X + size.X / 2f - labelLeft;
+        var text = Label(engine, obj, "Label", label, new Vector2(labelLeft + labelBox / 2f, centre.Y), fontSize,
+            Palette.ButtonText, layer, labelBox);
+        text.Alignment = TextAlignment.Left;
         return button;
     }
 
