@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Platform.Rendering;
 
@@ -6,53 +7,65 @@ namespace Tarnwick.Raylib;
 /// <summary>
 /// One texture per sprite, uploaded on first use. Pixels are premultiplied before upload so the
 /// mipmaps of a soft-edged picture do not darken its rim; draw them with premultiplied blending.
+/// Edges are smoothed here rather than by multisampling, which software renderers pay dearly for.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int SoftDiscSize = 64;
+    private const int SmallTexture = 160;
     private const int DiscSize = 256;
 
-    private readonly Dictionary<Sprite, Texture2D> textures = [];
-    private Texture2D? softDisc;
+    private readonly Dictionary<Sprite, SpriteTexture> textures = [];
+    private SpriteTexture? softDisc;
     private Texture2D? disc;
 
-    public Texture2D Get(Sprite sprite)
+    public SpriteTexture Get(Sprite sprite)
     {
         if (!textures.TryGetValue(sprite, out var texture))
         {
-            texture = Upload(sprite.Image);
+            var image = sprite.Image;
+            // Wide enough to stay transparent at the mipmap levels of a picture drawn many times smaller.
+            int margin = Math.Max(2, (Math.Max(image.Width, image.Height) + 31) / 32);
+            var overscan = new Vector2((image.Width + 2f * margin) / image.Width, (image.Height + 2f * margin) / image.Height);
+            texture = new SpriteTexture(Upload(image, margin), overscan, (float)image.Width / image.Height);
             textures.Add(sprite, texture);
         }
         return texture;
     }
 
     /// <summary>A white disc that fades out towards its rim, for particles without a picture.</summary>
-    public Texture2D SoftDisc => softDisc ??= Upload(PaintDisc(SoftDiscSize, SoftDiscSize / 4f));
+    public SpriteTexture SoftDisc => softDisc ??= new SpriteTexture(Upload(PaintDisc(SoftDiscSize, SoftDiscSize / 4f), 0), Vector2.One, 1f);
 
     /// <summary>A white disc filling its square with a one-texel smooth rim, for round corners.</summary>
-    public Texture2D Disc => disc ??= Upload(PaintDisc(DiscSize, 1f));
+    public Texture2D Disc => disc ??= Upload(PaintDisc(DiscSize, 1f), 0);
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Rl.UnloadTexture(texture);
+        foreach (var texture in textures.Values) Rl.UnloadTexture(texture.Texture);
         textures.Clear();
-        if (softDisc is { } soft) Rl.UnloadTexture(soft);
+        if (softDisc is { } soft) Rl.UnloadTexture(soft.Texture);
         if (disc is { } crisp) Rl.UnloadTexture(crisp);
         softDisc = null;
         disc = null;
     }
 
-    private static unsafe Texture2D Upload(RgbaImage image)
+    private static unsafe Texture2D Upload(RgbaImage image, int margin)
     {
-        var pixels = new byte[image.Pixels.Length];
+        int width = image.Width + 2 * margin, height = image.Height + 2 * margin;
+        var pixels = new byte[width * height * 4];
         var source = image.Pixels;
-        for (int i = 0; i < pixels.Length; i += 4)
+        for (int y = 0; y < image.Height; y++)
         {
-            int a = source[i + 3];
-            pixels[i] = (byte)(source[i] * a / 255);
-            pixels[i + 1] = (byte)(source[i + 1] * a / 255);
-            pixels[i + 2] = (byte)(source[i + 2] * a / 255);
-            pixels[i + 3] = (byte)a;
+            int from = y * image.Width * 4;
+            int to = ((y + margin) * width + margin) * 4;
+            for (int x = 0; x < image.Width * 4; x += 4)
+            {
+                int a = source[from + x + 3];
+                pixels[to + x] = (byte)(source[from + x] * a / 255);
+                pixels[to + x + 1] = (byte)(source[from + x + 1] * a / 255);
+                pixels[to + x + 2] = (byte)(source[from + x + 2] * a / 255);
+                pixels[to + x + 3] = (byte)a;
+            }
         }
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -60,15 +73,25 @@ internal sealed class TextureCache : IDisposable
             var picture = new Image
             {
                 Data = data,
-                Width = image.Width,
-                Height = image.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Rl.LoadTextureFromImage(picture);
         }
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
+        // smooth; large ones (circles, glows, panels) are drawn near their size, and sampling them
+        // trilinearly costs software GL most of a frame.
+        if (Math.Max(width, height) <= SmallTexture)
+        {
+            Rl.GenTextureMipmaps(ref texture);
+            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -2,7 +2,7 @@ using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Window;
 
-/// <summary>The real window under Xvfb: what a screenshot shows.</summary>
+/// <summary>The real window under Xvfb: what a screenshot shows, and that no click or key press is lost.</summary>
 [Collection("Window")]
 public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
@@ -40,5 +40,39 @@ public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay
         Assert.True(Brightness(Pixel(png, field.X, field.Y)) < 90, "the inside of the circle should be dark");
         if (left >= 4) Assert.True(Brightness(Pixel(png, 1, height / 2)) < 20, "no letterbox at the side");
         if (top >= 4) Assert.True(Brightness(Pixel(png, width / 2, 1)) < 20, "no letterbox at the top");
+    }
+
+    [Fact]
+    public void Clicks_of_five_milliseconds_and_key_presses_each_give_one_tap()
+    {
+        using var dir = new TempDirectory();
+        string trace = dir.File("trace.jsonl");
+        using var game = GameProcess.Start(display.Name, "--scene", "Game", "--frames", "600", "--trace", trace, "--data-dir", dir.Path);
+        string window = "";
+        for (int i = 0; i < 100 && window.Length == 0; i++)
+        {
+            Thread.Sleep(100);
+            window = GameProcess.Tool("xdotool", "search --name Tarnwick", display.Name).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+        }
+        Assert.NotEqual("", window);
+        Thread.Sleep(500);
+        GameProcess.Tool("xdotool", $"mousemove --window {window} 270 700", display.Name);
+        // Each press and release is its own xdotool run, so the X server really holds the button
+        // down for the 5 ms in between (one run would send both at once).
+        for (int i = 0; i < 6; i++)
+        {
+            GameProcess.Tool("xdotool", "mousedown 1", display.Name);
+            Thread.Sleep(5);
+            GameProcess.Tool("xdotool", "mouseup 1", display.Name);
+            Thread.Sleep(150);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            GameProcess.Tool("xdotool", "key space", display.Name);
+            Thread.Sleep(150);
+        }
+        Assert.True(game.WaitForExit(60_000));
+        int taps = File.ReadAllLines(trace).Count(l => l.Contains("\"event\":\"tap\"", StringComparison.Ordinal));
+        Assert.Equal(10, taps);
     }
 }
