@@ -7,9 +7,12 @@ internal static class GameProcess
 {
     private static string GameDll => Path.Combine(AppContext.BaseDirectory, "tarnwick.dll");
 
-    public static Process Start(string display, params string[] args)
+    public static Process Start(string display, params string[] args) => Start(display, null, args);
+
+    public static Process Start(string display, string? sink, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (sink is not null) info.Environment["PULSE_SINK"] = sink;
         info.ArgumentList.Add(GameDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
@@ -22,6 +25,13 @@ internal static class GameProcess
         string errors = p.StandardError.ReadToEnd();
         p.WaitForExit(60_000);
         return (p.ExitCode, errors);
+    }
+
+    public static int Exit(string file, string arguments)
+    {
+        using var p = Process.Start(new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        p.WaitForExit();
+        return p.ExitCode;
     }
 
     public static string Tool(string file, string arguments, string? display = null)

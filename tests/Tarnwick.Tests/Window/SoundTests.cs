@@ -1,0 +1,49 @@
+using Tarnwick.Tests.Storage;
+
+namespace Tarnwick.Tests.Window;
+
+/// <summary>Sound checked by ear: what the game plays reaches a PulseAudio null sink, or does not.</summary>
+[Collection("Window")]
+public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink) : IClassFixture<XvfbDisplay>, IClassFixture<PulseNullSink>
+{
+    private (double Peak, int SoundEvents) PlayJumps(TempDirectory dir)
+    {
+        string trace = dir.File("trace.jsonl");
+        using var recording = sink.Record();
+        using (var game = GameProcess.Start(display.Name, sink.Name, "--scene", "Game", "--frames", "150", "--taps", "5,30,90", "--trace", trace, "--data-dir", dir.Path))
+        {
+            game.StandardError.ReadToEnd();
+            Assert.True(game.WaitForExit(60_000));
+        }
+        recording.Dispose();
+        int sounds = File.ReadAllLines(trace).Count(l => l.Contains("\"event\":\"sound\"", StringComparison.Ordinal));
+        return (recording.Peak, sounds);
+    }
+
+    private void PressSoundInSettings(TempDirectory dir)
+    {
+        using var settings = GameProcess.Start(display.Name, "--headless", "--scene", "Settings", "--frames", "30", "--press", "Sound", "--data-dir", dir.Path);
+        settings.StandardError.ReadToEnd();
+        Assert.True(settings.WaitForExit(60_000));
+        Assert.Equal(0, settings.ExitCode);
+    }
+
+    [Fact]
+    public void A_jump_is_heard_and_after_muting_in_the_settings_nothing_is_until_sound_is_on_again()
+    {
+        using var dir = new TempDirectory();
+        var loud = PlayJumps(dir);
+        Assert.True(loud.Peak > 0.05, $"peak {loud.Peak}");
+        Assert.Equal(2, loud.SoundEvents);
+
+        PressSoundInSettings(dir);
+        var muted = PlayJumps(dir);
+        Assert.True(muted.Peak < 0.001, $"peak {muted.Peak}");
+        Assert.Equal(0, muted.SoundEvents);
+
+        PressSoundInSettings(dir);
+        var again = PlayJumps(dir);
+        Assert.True(again.Peak > 0.05, $"peak {again.Peak}");
+        Assert.Equal(2, again.SoundEvents);
+    }
+}
