@@ -25,11 +25,14 @@ public sealed class TraceWriter : IDisposable
 
     public bool Enabled => writer is not null;
 
-    public TraceEvent Event(string name)
+    public TraceEvent Event(string name) => Event(name, Math.Max(0, time?.FrameCount ?? 0));
+
+    /// <summary>An event of a given frame, for drivers that act before the frame has begun.</summary>
+    public TraceEvent Event(string name, int frame)
     {
         if (writer is null) return default;
         writer.WriteStartObject();
-        writer.WriteNumber("frame", Math.Max(0, time?.FrameCount ?? 0));
+        writer.WriteNumber("frame", frame);
         writer.WriteString("event", name);
         return new TraceEvent(this);
     }

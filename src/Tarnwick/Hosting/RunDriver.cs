@@ -31,7 +31,7 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
         if (nextPress < options.Presses.Count && options.Presses[nextPress].NotBeforeFrame <= frame
             && FindControl(engine, options.Presses[nextPress].Name) is { } centre)
         {
-            engine.Trace.Event("press").With("name", options.Presses[nextPress].Name).End();
+            engine.Trace.Event("press", frame).With("name", options.Presses[nextPress].Name).End();
             engine.Input.Enqueue(InputEvent.Press(centre));
             nextPress++;
         }
