@@ -23,16 +23,7 @@ public sealed record GameHud(
         var score = Label(engine, "ScoreText", new Vector2(270f, 120f), 96f, Palette.Text);
         score.Value = "0";
 
-        var keyIcon = engine.CreateObject("KeyIcon").AddComponent<Image>();
-        keyIcon.Sprite = UiIcons.KeyIcon;
-        keyIcon.Colour = Palette.KeyGold;
-        keyIcon.Centre = new Vector2(448f, 52f);
-        keyIcon.Size = new Vector2(40f, 40f);
-        keyIcon.RaycastTarget = false;
-        keyIcon.Layer = Layer;
-        var keys = Label(engine, "KeyScoreText", new Vector2(498f, 52f), 34f, Palette.AccentGold);
-        keys.Size = new Vector2(60f, 44f);
-        keys.Alignment = TextAlignment.Left;
+        var keys = UiKit.KeyBalance(engine, null, new Vector2(448f, 56f), Layer);
         keys.Value = "0";
 
         var warning = Label(engine, "SpikeWarning", new Vector2(270f, 480f), 140f, Palette.AccentCoral);
@@ -71,14 +62,6 @@ public sealed record GameHud(
         return prompt;
     }
 
-    private static Text Label(Engine engine, string name, Vector2 centre, float size, Platform.Rendering.Rgba colour, GameObject? parent = null)
-    {
-        var text = engine.CreateObject(name, parent).AddComponent<Text>();
-        text.Centre = centre;
-        text.Size = new Vector2(480f, size * 1.3f);
-        text.FontSize = size;
-        text.Colour = colour;
-        text.Layer = Layer;
-        return text;
-    }
+    private static Text Label(Engine engine, string name, Vector2 centre, float size, Platform.Rendering.Rgba colour, GameObject? parent = null) =>
+        UiKit.Label(engine, parent, name, "", centre, size, colour, Layer);
 }

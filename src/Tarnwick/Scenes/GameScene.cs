@@ -151,34 +151,30 @@ public static class GameScene
         return spike;
     });
 
-    private static Prefab KeyPrefab() => new("Key", new Vector2(0.24f, 0.24f), engine =>
+    private static Prefab KeyPrefab() => Pickup("Key", GameSprites.Key, 0.24f, obj =>
     {
-        var key = engine.CreateObject("Key");
-        key.Tag = "Key";
-        var renderer = key.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameSprites.Key;
-        renderer.SortingOrder = 10;
-        var collider = key.AddComponent<CircleCollider>();
-        collider.IsTrigger = true;
-        collider.Radius = 0.5f;
-        key.AddComponent<KeyController>();
-        key.AddComponent<BallRoll>().circleSpeed = 8f;
-        return key;
+        obj.AddComponent<KeyController>();
+        obj.AddComponent<BallRoll>().circleSpeed = 8f;
     });
 
-    private static Prefab SwitchPrefab() => new("Switch", new Vector2(0.26f, 0.26f), engine =>
-    {
-        var pickup = engine.CreateObject("Switch");
-        pickup.Tag = "Switch";
-        var renderer = pickup.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameSprites.Switch;
-        renderer.SortingOrder = 10;
-        var collider = pickup.AddComponent<CircleCollider>();
-        collider.IsTrigger = true;
-        collider.Radius = 0.5f;
-        pickup.AddComponent<RotateCircle>().rotationSpeed = -120f;
-        return pickup;
-    });
+    private static Prefab SwitchPrefab() => Pickup("Switch", GameSprites.Switch, 0.26f, obj =>
+        obj.AddComponent<RotateCircle>().rotationSpeed = -120f);
+
+    /// <summary>A pickup on the key ring: a picture with a round trigger, tagged with its name.</summary>
+    private static Prefab Pickup(string name, Sprite sprite, float size, Action<GameObject> addBehaviour) =>
+        new(name, new Vector2(size, size), engine =>
+        {
+            var pickup = engine.CreateObject(name);
+            pickup.Tag = name;
+            var renderer = pickup.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingOrder = 10;
+            var collider = pickup.AddComponent<CircleCollider>();
+            collider.IsTrigger = true;
+            collider.Radius = 0.5f;
+            addBehaviour(pickup);
+            return pickup;
+        });
 
     private static GameObject BuildEnemyBall(Engine engine, string name)
     {

@@ -7,9 +7,10 @@ internal static class GameProcess
 {
     private static string GameDll => Path.Combine(AppContext.BaseDirectory, "tarnwick.dll");
 
-    public static Process Start(string display, params string[] args) => Start(display, null, args);
+    public static Process Start(string display, params string[] args) => StartPlayingInto(display, null, args);
 
-    public static Process Start(string display, string? sink, params string[] args)
+    /// <summary>Starts the game with its sound sent to the named PulseAudio sink.</summary>
+    public static Process StartPlayingInto(string display, string? sink, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         if (sink is not null) info.Environment["PULSE_SINK"] = sink;

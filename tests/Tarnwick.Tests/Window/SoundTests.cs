@@ -4,13 +4,13 @@ namespace Tarnwick.Tests.Window;
 
 /// <summary>Sound checked by ear: what the game plays reaches a PulseAudio null sink, or does not.</summary>
 [Collection("Window")]
-public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink) : IClassFixture<XvfbDisplay>, IClassFixture<PulseNullSink>
+public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink)
 {
     private (double Peak, int SoundEvents) PlayJumps(TempDirectory dir)
     {
         string trace = dir.File("trace.jsonl");
         using var recording = sink.Record();
-        using (var game = GameProcess.Start(display.Name, sink.Name, "--scene", "Game", "--frames", "150", "--taps", "5,30,90", "--trace", trace, "--data-dir", dir.Path))
+        using (var game = GameProcess.StartPlayingInto(display.Name, sink.Name, "--scene", "Game", "--frames", "150", "--taps", "5,30,90", "--trace", trace, "--data-dir", dir.Path))
         {
             game.StandardError.ReadToEnd();
             Assert.True(game.WaitForExit(60_000));

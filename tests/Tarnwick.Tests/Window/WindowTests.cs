@@ -4,7 +4,7 @@ namespace Tarnwick.Tests.Window;
 
 /// <summary>The real window under Xvfb: what a screenshot shows, and that no click or key press is lost.</summary>
 [Collection("Window")]
-public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+public sealed class WindowTests(XvfbDisplay display)
 {
     private static (byte R, byte G, byte B) Pixel(string png, int x, int y)
     {
@@ -54,7 +54,7 @@ public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay
             Thread.Sleep(100);
             window = GameProcess.Tool("xdotool", "search --name Tarnwick", display.Name).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
         }
-        Assert.NotEqual("", window);
+        Assert.True(window.Length > 0, "no game window appeared: " + (game.HasExited ? game.StandardError.ReadToEnd() : "still running"));
         Thread.Sleep(500);
         GameProcess.Tool("xdotool", $"mousemove --window {window} 270 700", display.Name);
         // Each press and release is its own xdotool run, so the X server really holds the button
