@@ -29,7 +29,7 @@ if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullO
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.None);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "Tarnwick bare window");
 if (!Raylib.IsWindowReady())
 {

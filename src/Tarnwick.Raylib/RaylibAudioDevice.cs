@@ -13,6 +13,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The opened device, or null when there is no sound card to open.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaMessages.Silence();
         Rl.InitAudioDevice();
         return Rl.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }

@@ -48,7 +48,11 @@ public sealed class RaylibWindow : IDisposable
         }
         // The library logs to standard output, which may carry the game's trace.
         Rl.SetTraceLogLevel(TraceLogLevel.None);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every edge is already smoothed in the textures and the trail's feathering,
+        // and under software rendering multisampling more than doubles the frame's work. Hidden until
+        // the first frame is on it: that frame paints and uploads every picture it shows, and a click
+        // made meanwhile would be lost.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Rl.InitWindow(width, height, string.IsNullOrWhiteSpace(options.Title) ? "Tarnwick" : options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -78,6 +82,8 @@ public sealed class RaylibWindow : IDisposable
             Rl.PollInputEvents();
             pump.AfterPoll();
         };
+        // Frames that bring new pictures paint and upload them; keep reading input in between.
+        textures.AfterUpload = poll;
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
         long workTicks = 0;
@@ -106,12 +112,16 @@ public sealed class RaylibWindow : IDisposable
                 ScreenshotWriter.Save(screenshotPath, log);
                 screenshotTaken = true;
             }
+            // Presenting can take milliseconds under software rendering: look at input on either side of it.
+            poll();
             Rl.EndDrawing();
             pump.AfterPoll();
+            if (frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             workTicks += Stopwatch.GetTimestamp() - start;
             frames++;
             if (!last) pacer.WaitForNextFrame(poll);
         }
+        textures.AfterUpload = null;
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
         double averageMs = frames > 0 ? workTicks * 1000.0 / Stopwatch.Frequency / frames : 0.0;

@@ -49,7 +49,7 @@ internal sealed class TextDrawer : IDisposable
     public void Draw(Text text, Rectangle rect, float lineHeight)
     {
         string value = text.Value;
-        if (value.Length == 0 || text.Colour.A == 0 || lineHeight <= 0f) return;
+        if (string.IsNullOrEmpty(value) || text.Colour.A == 0 || lineHeight <= 0f) return;
         float spacing = builtIn ? lineHeight / 10f : 0f;
         int lines = 1;
         foreach (char c in value)

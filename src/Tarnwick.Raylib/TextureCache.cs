@@ -13,11 +13,14 @@ internal sealed class TextureCache : IDisposable
 {
     private const int SoftDiscSize = 64;
     private const int SmallTexture = 160;
-    private const int DiscSize = 256;
+    private const int DiscSize = 128;
 
     private readonly Dictionary<Sprite, SpriteTexture> textures = [];
     private SpriteTexture? softDisc;
     private Texture2D? disc;
+
+    /// <summary>Runs after each new texture is made, which may take a while when many appear at once.</summary>
+    public Action? AfterUpload { get; set; }
 
     public SpriteTexture Get(Sprite sprite)
     {
@@ -29,6 +32,7 @@ internal sealed class TextureCache : IDisposable
             var overscan = new Vector2((image.Width + 2f * margin) / image.Width, (image.Height + 2f * margin) / image.Height);
             texture = new SpriteTexture(Upload(image, margin), overscan, (float)image.Width / image.Height);
             textures.Add(sprite, texture);
+            AfterUpload?.Invoke();
         }
         return texture;
     }

@@ -61,8 +61,10 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
             return;
         }
         var texture = textures.Get(image.Sprite);
-        if (image.PreserveAspect) rect = Fit(rect, (float)texture.Width / texture.Height);
-        Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+        if (image.PreserveAspect) rect = Fit(rect, texture.Aspect);
+        var size = new Vector2(rect.Width, rect.Height) * texture.Overscan;
+        var topLeft = new Vector2(rect.X + (rect.Width - size.X) / 2f, rect.Y + (rect.Height - size.Y) / 2f);
+        Rl.DrawTexturePro(texture.Texture, texture.Source, new Rectangle(topLeft, size), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>

@@ -8,9 +8,9 @@ namespace Tarnwick.Raylib;
 /// <summary>Draws the world's sprites, trails and particles, lowest sorting order first.</summary>
 internal sealed class WorldRenderer(TextureCache textures)
 {
-    private static readonly Comparison<WorldDrawItem> ByDrawingOrder = WorldDrawItem.Compare;
-
     private const float Feather = 1f;
+
+    private static readonly Comparison<WorldDrawItem> ByDrawingOrder = WorldDrawItem.Compare;
 
     private readonly List<WorldDrawItem> items = [];
     private readonly Vector2[] trailPoints = new Vector2[TrailRenderer.Capacity];
@@ -69,11 +69,12 @@ internal sealed class WorldRenderer(TextureCache textures)
     private void DrawSprite(SpriteRenderer renderer, WorldView view, PlayArea area)
     {
         if (renderer.Colour.A == 0) return;
-        var texture = textures.Get(renderer.Sprite!);
+        var sprite = textures.Get(renderer.Sprite!);
+        var texture = sprite.Texture;
         var transform = renderer.Transform;
         var position = transform.Position;
         var centre = area.ToWindow(view.WorldToScreen(new Vector2(position.X, position.Y)));
-        var size = transform.LossyScale * (view.PixelsPerUnit * area.Scale);
+        var size = transform.LossyScale * sprite.Overscan * (view.PixelsPerUnit * area.Scale);
         // A negative scale mirrors the picture: flip the source rectangle, keep the target positive.
         var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
         size = Vector2.Abs(size);
@@ -84,6 +85,7 @@ internal sealed class WorldRenderer(TextureCache textures)
 
     private void DrawTrail(TrailRenderer trail, WorldView view, PlayArea area)
     {
+        if (trail.StartWidth <= 0f && trail.EndWidth <= 0f) return;
         int count = Math.Min(trail.PointCount, TrailRenderer.Capacity);
         for (int i = 0; i < count; i++)
         {
@@ -135,7 +137,7 @@ internal sealed class WorldRenderer(TextureCache textures)
         var settings = system.Settings;
         if (settings is null) return;
         var texture = settings.ParticleSprite is { } sprite ? textures.Get(sprite) : textures.SoftDisc;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var source = texture.Source;
         float unit = view.PixelsPerUnit * area.Scale;
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < system.AliveCount; i++)
@@ -147,8 +149,8 @@ internal sealed class WorldRenderer(TextureCache textures)
             var colour = settings.StartColour.Lerp(settings.EndColour, t);
             if (colour.A == 0) continue;
             var centre = area.ToWindow(view.WorldToScreen(p.Position));
-            var size = new Vector2(diameter, diameter);
-            Rl.DrawTexturePro(texture, source, new Rectangle(centre - size / 2f, size), Vector2.Zero, 0f, Colours.Premultiplied(colour));
+            var size = new Vector2(diameter, diameter) * texture.Overscan;
+            Rl.DrawTexturePro(texture.Texture, source, new Rectangle(centre - size / 2f, size), Vector2.Zero, 0f, Colours.Premultiplied(colour));
         }
     }
 

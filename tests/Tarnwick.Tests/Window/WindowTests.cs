@@ -52,7 +52,7 @@ public sealed class WindowTests(XvfbDisplay display)
         for (int i = 0; i < 100 && window.Length == 0; i++)
         {
             Thread.Sleep(100);
-            window = GameProcess.Tool("xdotool", "search --name Tarnwick", display.Name).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+            window = GameProcess.Tool("xdotool", "search --onlyvisible --name Tarnwick", display.Name).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
         }
         Assert.True(window.Length > 0, "no game window appeared: " + (game.HasExited ? game.StandardError.ReadToEnd() : "still running"));
         Thread.Sleep(500);

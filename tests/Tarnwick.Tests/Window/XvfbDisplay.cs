@@ -26,7 +26,15 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        try { server.Kill(); } catch (InvalidOperationException) { }
+        try
+        {
+            // A polite stop lets Xvfb remove its lock and socket files.
+            GameProcess.Exit("kill", $"-TERM {server.Id}");
+            if (!server.WaitForExit(3000)) server.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+        }
         server.Dispose();
     }
 }
