@@ -56,7 +56,7 @@ internal sealed class TextDrawer : IDisposable
             if (c == '\n') lines++;
         float y = rect.Y + (rect.Height - lines * lineHeight) / 2f;
         var colour = Colours.Straight(text.Colour);
-        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.22f));
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.45f));
         float drop = MathF.Max(1f, lineHeight * 0.05f);
         int start = 0;
         while (start <= value.Length)
@@ -92,15 +92,8 @@ internal sealed class TextDrawer : IDisposable
                 _ => rect.X + (rect.Width - width) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (shadow.A > 0)
-            {
-                // A few faint copies around a point below the text read as one soft shadow.
-                float half = drop / 2f;
-                Rl.DrawTextEx(font, utf8, at + new Vector2(-half, drop), size, spacing, shadow);
-                Rl.DrawTextEx(font, utf8, at + new Vector2(half, drop), size, spacing, shadow);
-                Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop - half), size, spacing, shadow);
-                Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop + half), size, spacing, shadow);
-            }
+            // One dark copy just below: each copy is a full pass of text for software GL to fill.
+            if (shadow.A > 0) Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop), size, spacing, shadow);
             Rl.DrawTextEx(font, utf8, at, size, spacing, colour);
         }
     }

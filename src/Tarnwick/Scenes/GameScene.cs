@@ -32,12 +32,9 @@ public static class GameScene
         director.AddComponent<SpriteRenderer>().SortingOrder = 5;
         director.Transform.LocalScale = new Vector2(3.9f, 3.9f);
 
+        // The centre of every placement. The circle's skin is drawn by the director's own object, so a
+        // pause (which hides circleUI) never ends the director's timed routines.
         var circleUI = engine.CreateObject("CircleUI");
-        var glow = circleUI.AddComponent<SpriteRenderer>();
-        glow.Sprite = GameSprites.Glow;
-        glow.Colour = Palette.AccentViolet.WithAlpha((byte)70);
-        glow.SortingOrder = -10;
-        circleUI.Transform.LocalScale = new Vector2(4.6f, 4.6f);
 
         var audio = BuildAudio(engine);
         var hud = GameHud.Build(engine);
@@ -140,6 +137,8 @@ public static class GameScene
         spike.Tag = "Spike";
         var renderer = spike.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameSprites.Spike;
+        // Warm against the cool ring, so a spike reads as a hazard at a glance.
+        renderer.Colour = Palette.AccentCoral;
         renderer.SortingOrder = 6;
         // Slightly inside the drawn spike, so a touch that looks like a miss is one.
         spike.AddComponent<PolygonCollider>().Points = [new(-0.42f, -0.5f), new(0.42f, -0.5f), new(0f, 0.42f)];
