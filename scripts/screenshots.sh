@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Screenshots of every screen from the real window, into docs/screenshots/. Needs Xvfb (or a display).
-# The long ones play in real time with the built-in player: the whole set takes about five minutes.
+# Scripted runs step in fixed frames, so each shot shows the same moment every time; the long ones
+# play in real time with the built-in player: the whole set takes about five minutes.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=docs/screenshots
@@ -32,4 +33,4 @@ rating() {
 }
 shot rating rating
 shot multiplier game --scene Game --seed 3 --autoplay --frames 5900 --screenshot "$out/multiplier.png"
-shot enemy game --scene Game --seed 3 --autoplay --frames 11050 --screenshot "$out/enemy.png"
+shot enemy game --scene Game --seed 3 --autoplay --frames 11040 --screenshot "$out/enemy.png"

@@ -6,6 +6,7 @@ namespace Tarnwick.Bench;
 
 /// <summary>One headless frame of the play scene: its logic only, no drawing.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "tarnwick-bench-" + Guid.NewGuid().ToString("N"));

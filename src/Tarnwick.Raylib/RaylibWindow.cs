@@ -14,6 +14,7 @@ namespace Tarnwick.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
+    private const float FixedFrameSeconds = 1f / 60f;
     private const int FallbackRefreshRate = 60;
 
     private readonly WindowHostOptions options;
@@ -93,8 +94,8 @@ public sealed class RaylibWindow : IDisposable
         while (!Rl.WindowShouldClose() && !engine.QuitRequested && !driver.Finished)
         {
             long start = Stopwatch.GetTimestamp();
-            float delta = frames == 0
-                ? pacer.FrameSeconds
+            float delta = options.FixedStep ? FixedFrameSeconds
+                : frames == 0 ? pacer.FrameSeconds
                 : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
             previousStart = start;
             var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -140,6 +141,8 @@ public sealed class RaylibWindow : IDisposable
 
     private double FrameRate()
     {
+        // A fixed-step run shows its 1/60 s frames in real time.
+        if (options.FixedStep && options.FrameRateCap == 0) return FallbackRefreshRate;
         switch (options.FrameRateCap)
         {
             case -1:

@@ -15,4 +15,10 @@ public sealed class WindowHostOptions
 
     /// <summary>Frames per second: 0 follows the display's refresh rate (60 if unknown), -1 runs uncapped.</summary>
     public int FrameRateCap { get; init; }
+
+    /// <summary>
+    /// Steps the game by a fixed 1/60 s per frame instead of the real frame time, so a scripted run
+    /// replays in the window exactly as it does headless.
+    /// </summary>
+    public bool FixedStep { get; init; }
 }

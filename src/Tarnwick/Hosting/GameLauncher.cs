@@ -24,6 +24,7 @@ public static class GameLauncher
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrame = options.ScreenshotFrame,
                 FrameRateCap = options.FrameRateCap,
+                FixedStep = options.Taps.Count > 0 || options.Presses.Count > 0 || options.Autoplay,
             };
             window = RaylibWindow.TryOpen(windowOptions, log, out string error);
             if (window is null)

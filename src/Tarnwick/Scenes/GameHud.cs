@@ -32,7 +32,7 @@ public sealed record GameHud(
         var plusOne = Label(engine, "PlusOne", new Vector2(270f, 200f), 44f, Palette.AccentGold);
         plusOne.GameObject.SetActive(false);
 
-        var milestone = Label(engine, "Milestone", new Vector2(270f, 300f), 72f, Palette.AccentTeal);
+        var milestone = Label(engine, "Milestone", new Vector2(270f, 390f), 64f, Palette.AccentTeal);
         milestone.GameObject.SetActive(false);
 
         var countdown = Label(engine, "MultiplierCountdown", new Vector2(270f, 810f), 38f, Palette.AccentGold);
