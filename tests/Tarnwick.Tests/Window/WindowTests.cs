@@ -75,4 +75,18 @@ public sealed class WindowTests(XvfbDisplay display)
         int taps = File.ReadAllLines(trace).Count(l => l.Contains("\"event\":\"tap\"", StringComparison.Ordinal));
         Assert.Equal(10, taps);
     }
+
+    [Fact]
+    public void A_scripted_run_in_the_window_replays_the_headless_run_exactly()
+    {
+        using var dir = new TempDirectory();
+        string[] script = ["--scene", "Game", "--seed", "2", "--autoplay", "--frames", "600"];
+        var (windowCode, windowErrors) = GameProcess.Run(display.Name, [.. script, "--trace", dir.File("window.jsonl"), "--data-dir", dir.File("w")]);
+        var (headlessCode, headlessErrors) = GameProcess.Run(display.Name, [.. script, "--headless", "--trace", dir.File("headless.jsonl"), "--data-dir", dir.File("h")]);
+        Assert.True(windowCode == 0, windowErrors);
+        Assert.True(headlessCode == 0, headlessErrors);
+        var window = File.ReadAllLines(dir.File("window.jsonl"));
+        Assert.Contains(window, l => l.Contains("\"event\":\"jump_end\"", StringComparison.Ordinal));
+        Assert.Equal(File.ReadAllLines(dir.File("headless.jsonl")), window);
+    }
 }
