@@ -23,7 +23,7 @@ shot() {
   echo "$out/$name.png"
 }
 shot menu game --scene Menu --frames 150 --screenshot "$out/menu.png"
-shot play game --scene Game --seed 3 --autoplay --frames 1500 --screenshot "$out/play.png"
+shot play game --scene Game --seed 3 --autoplay --frames 2250 --screenshot "$out/play.png"
 shot pause game --scene Game --seed 3 --autoplay --press Pause@600 --frames 700 --screenshot "$out/pause.png"
 shot continue game --scene Game --seed 3 --autoplay=12 --frames 4200 --screenshot "$out/continue.png"
 shot gameover game --scene Game --taps 1 --frames 700 --screenshot "$out/gameover.png"
