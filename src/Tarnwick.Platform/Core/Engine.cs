@@ -114,12 +114,6 @@ public sealed class Engine
         return null;
     }
 
-    public void FindObjectsOfType<T>(List<T> results) where T : class
-    {
-        foreach (var c in components)
-            if (c is T match && !c.GameObject.IsDestroyed) results.Add(match);
-    }
-
     public GameObject? FindObject(string name)
     {
         foreach (var o in objects)

@@ -77,13 +77,5 @@ public sealed class GameObject
         return null;
     }
 
-    public T? GetComponentInChildren<T>() where T : class
-    {
-        if (GetComponent<T>() is { } own) return own;
-        foreach (var child in Transform.Children)
-            if (child.GameObject.GetComponentInChildren<T>() is { } match) return match;
-        return null;
-    }
-
     public override string ToString() => Name;
 }

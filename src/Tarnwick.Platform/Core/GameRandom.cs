@@ -3,21 +3,9 @@ namespace Tarnwick.Platform.Core;
 /// <summary>The one seeded source of every gameplay draw, so a seed and a tap script replay a run.</summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private readonly Random random;
 
-    public GameRandom(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
-
-    public int Seed { get; private set; }
-
-    public void Reseed(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
+    public GameRandom(int seed) => random = new Random(seed);
 
     /// <summary>A uniform integer from <paramref name="min"/> up to but excluding <paramref name="maxExclusive"/>.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);

@@ -16,8 +16,6 @@ public sealed class MainThreadQueue
         pending.Enqueue(action);
     }
 
-    public int Count => pending.Count;
-
     internal void RunPending()
     {
         // Only what was queued before this frame began runs now; later posts wait for the next frame.

@@ -19,11 +19,7 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
-    public IEnumerable<string> SceneNames => builders.Keys;
-
     public void Register(string name, Action<Engine> build) => builders[name] = build;
-
-    public bool Exists(string name) => builders.ContainsKey(name);
 
     /// <summary>Asks for <paramref name="name"/> to replace the current scene once this frame is done.</summary>
     public void LoadScene(string name)

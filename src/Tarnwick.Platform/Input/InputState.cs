@@ -21,8 +21,6 @@ public sealed class InputState
     /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
     public Vector2 PointerPosition { get; private set; } = new(ReferenceWidth / 2f, ReferenceHeight / 2f);
 
-    public int QueuedCount => queued.Count;
-
     public void Enqueue(InputEvent e) => queued.Enqueue(e);
 
     /// <summary>Moves the pointer without pressing (mouse hover).</summary>

@@ -16,8 +16,6 @@ public sealed class PhysicsWorld
     private readonly Dictionary<Collider, int> ids = new(ReferenceEqualityComparer.Instance);
     private int nextId;
 
-    public int ColliderCount => colliders.Count;
-
     internal void Add(Collider c)
     {
         if (c.WorldIndex >= 0) return;
