@@ -100,12 +100,9 @@ internal sealed class TextDrawer : IDisposable
 
     private static int[] Codepoints()
     {
-        // Printable ASCII, Latin-1, and the typographic marks a caption may use.
-        int[] extra = ['\u2013', '\u2014', '\u2018', '\u2019', '\u201C', '\u201D', '\u2022', '\u2026', '\u2190', '\u2192', '\u2605'];
-        var list = new List<int>(95 + 96 + extra.Length);
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(extra);
-        return [.. list];
+        // Printable ASCII: every text the game shows. A larger set costs megabytes of atlas.
+        var list = new int[95];
+        for (int i = 0; i < list.Length; i++) list[i] = 32 + i;
+        return list;
     }
 }

@@ -85,7 +85,7 @@ internal sealed class TextureCache : IDisposable
             texture = Rl.LoadTextureFromImage(picture);
         }
         // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
-        // smooth; large ones (circles, glows, panels) are drawn near their size, and sampling them
+        // smooth; large ones (circles, panels) are drawn near their size, and sampling them
         // trilinearly costs software GL most of a frame.
         if (Math.Max(width, height) <= SmallTexture)
         {
