@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.UI;
 
 namespace Tarnwick.Scenes;
@@ -49,12 +50,7 @@ public sealed record GameHud(
     private static GameObject StartPromptBuild(Engine engine)
     {
         var prompt = engine.CreateObject("StartPrompt");
-        var finger = engine.CreateObject("Finger", prompt).AddComponent<Image>();
-        finger.Sprite = GameSprites.TapFinger;
-        finger.Centre = new Vector2(270f, 760f);
-        finger.Size = new Vector2(84f, 84f);
-        finger.RaycastTarget = false;
-        finger.Layer = Layer;
+        UiKit.Picture(engine, prompt, "Finger", GameSprites.TapFinger, new Vector2(270f, 760f), new Vector2(84f, 84f), Rgba.White, Layer);
         var label = Label(engine, "TapToStart", new Vector2(270f, 840f), 36f, Palette.Text, prompt);
         label.Value = "Tap to start";
         label.Size = new Vector2(400f, 50f);
@@ -62,6 +58,6 @@ public sealed record GameHud(
         return prompt;
     }
 
-    private static Text Label(Engine engine, string name, Vector2 centre, float size, Platform.Rendering.Rgba colour, GameObject? parent = null) =>
+    private static Text Label(Engine engine, string name, Vector2 centre, float size, Rgba colour, GameObject? parent = null) =>
         UiKit.Label(engine, parent, name, "", centre, size, colour, Layer);
 }
