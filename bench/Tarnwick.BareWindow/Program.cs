@@ -44,14 +44,13 @@ var background = new Color(27, 31, 59, 255);
 var ringColour = new Color(232, 232, 240, 255);
 var ballColour = new Color(255, 176, 32, 255);
 float angle = 0f;
-long workTicks = 0;
+var meter = new FrameWorkMeter();
 long previousStart = 0;
-int done = 0;
 pacer.Start();
-while (done < frames && !Raylib.WindowShouldClose())
+while (meter.Frames < frames && !Raylib.WindowShouldClose())
 {
     long start = Stopwatch.GetTimestamp();
-    float delta = done == 0 ? pacer.FrameSeconds : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, 0.1f);
+    float delta = meter.Frames == 0 ? pacer.FrameSeconds : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, 0.1f);
     previousStart = start;
     angle += delta * 2.5f;
     var centre = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
@@ -60,11 +59,10 @@ while (done < frames && !Raylib.WindowShouldClose())
     Raylib.DrawRing(centre, 196f, 204f, 0f, 360f, 96, ringColour);
     Raylib.DrawCircleV(centre + new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * 200f, 18f, ballColour);
     Raylib.EndDrawing();
-    workTicks += Stopwatch.GetTimestamp() - start;
-    done++;
-    if (done < frames) pacer.WaitForNextFrame(poll);
+    meter.Add(start, Stopwatch.GetTimestamp());
+    if (meter.Frames < frames) pacer.WaitForNextFrame(poll);
 }
 Raylib.CloseWindow();
-double averageMs = done > 0 ? workTicks * 1000.0 / Stopwatch.Frequency / done : 0.0;
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={done} avg_frame_ms={averageMs:F3}"));
+// Like the game, the first frame (loading) is reported apart from the average.
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1}"));
 return 0;

@@ -3,14 +3,31 @@ using System.Diagnostics;
 
 namespace Tarnwick.Raylib;
 
-/// <summary>Finds the game's TrueType font through fontconfig.</summary>
+/// <summary>Finds the game's TrueType font where distributions install it, else through fontconfig.</summary>
 internal static class FontLocator
 {
     private const string Pattern = "DejaVu Sans:style=Bold";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
+    // Looking here first spares starting a process (and the memory its machinery costs) on most systems.
+    private static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
     /// <summary>The font file's path, or null with the reason when there is none.</summary>
     public static string? Find(out string reason)
+    {
+        reason = "";
+        foreach (string path in KnownPaths)
+            if (File.Exists(path)) return path;
+        return AskFontconfig(out reason);
+    }
+
+    private static string? AskFontconfig(out string reason)
     {
         reason = "";
         var start = new ProcessStartInfo("fc-match")

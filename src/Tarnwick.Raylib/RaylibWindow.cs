@@ -74,7 +74,7 @@ public sealed class RaylibWindow : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
-        var renderer = new SceneRenderer(textures, text);
+        using var renderer = new SceneRenderer(textures, text);
         var pump = new InputPump(engine.Input);
         var focus = new FocusWatcher();
         var pacer = new FramePacer(FrameRate());
@@ -87,15 +87,14 @@ public sealed class RaylibWindow : IDisposable
         textures.AfterUpload = poll;
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
-        long workTicks = 0;
-        int frames = 0;
+        var meter = new FrameWorkMeter();
         long previousStart = 0;
         pacer.Start();
         while (!Rl.WindowShouldClose() && !engine.QuitRequested && !driver.Finished)
         {
             long start = Stopwatch.GetTimestamp();
             float delta = options.FixedStep ? FixedFrameSeconds
-                : frames == 0 ? pacer.FrameSeconds
+                : meter.Frames == 0 ? pacer.FrameSeconds
                 : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
             previousStart = start;
             var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -117,16 +116,14 @@ public sealed class RaylibWindow : IDisposable
             poll();
             Rl.EndDrawing();
             pump.AfterPoll();
-            if (frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            workTicks += Stopwatch.GetTimestamp() - start;
-            frames++;
+            if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            meter.Add(start, Stopwatch.GetTimestamp());
             if (!last) pacer.WaitForNextFrame(poll);
         }
         textures.AfterUpload = null;
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
-        double averageMs = frames > 0 ? workTicks * 1000.0 / Stopwatch.Frequency / frames : 0.0;
-        log.LogInformation("Frame time: avg {Milliseconds:F3} ms over {Frames} frames", averageMs, frames);
+        log.LogInformation("Frame time: {Meter}", meter);
     }
 
     public void Dispose()

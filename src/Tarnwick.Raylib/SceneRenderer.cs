@@ -4,8 +4,9 @@ using Tarnwick.Platform.Core;
 namespace Tarnwick.Raylib;
 
 /// <summary>Draws one frame: letterbox, background gradient, world, then widgets, clipped to the play area.</summary>
-internal sealed class SceneRenderer(TextureCache textures, TextDrawer text)
+internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : IDisposable
 {
+    private readonly BackgroundPainter background = new();
     private readonly WorldRenderer world = new(textures);
     private readonly UiRenderer ui = new(textures, text);
 
@@ -14,10 +15,12 @@ internal sealed class SceneRenderer(TextureCache textures, TextDrawer text)
         var view = engine.View;
         Rl.ClearBackground(Colours.Straight(view.Letterbox));
         Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        Rl.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, Colours.Straight(view.BackgroundTop), Colours.Straight(view.BackgroundBottom));
+        background.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(engine, area);
         ui.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
     }
+
+    public void Dispose() => background.Dispose();
 }

@@ -35,8 +35,7 @@ internal sealed class TextDrawer : IDisposable
             // A font that fails to load comes back as the built-in one.
             if (font.Texture.Id != Rl.GetFontDefault().Texture.Id && font.GlyphCount > 0)
             {
-                Rl.GenTextureMipmaps(ref font.Texture);
-                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                TextureCache.Mipmapped(ref font.Texture);
                 return new TextDrawer(font, builtIn: false);
             }
             reason = $"'{path}' did not load";

@@ -85,19 +85,27 @@ internal sealed class TextureCache : IDisposable
             texture = Rl.LoadTextureFromImage(picture);
         }
         // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
-        // smooth; large ones (circles, panels) are drawn near their size, and sampling them
-        // trilinearly costs software GL most of a frame.
-        if (Math.Max(width, height) <= SmallTexture)
-        {
-            Rl.GenTextureMipmaps(ref texture);
-            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
+        // smooth; large ones (circles, panels) are drawn near their size, and sampling them through
+        // mipmaps costs software GL most of a frame.
+        if (Math.Max(width, height) <= SmallTexture) Mipmapped(ref texture);
         else
         {
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// Gives the texture mipmaps, sampled bilinearly in the nearest level: a picture keeps its size on
+    /// screen from frame to frame, so blending two levels (trilinear) would cost twice the texel
+    /// reads for a difference no one sees.
+    /// </summary>
+    public static void Mipmapped(ref Texture2D texture)
+    {
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
     }
 
     /// <summary>A white disc touching the square's sides, fading to transparent over its outer <paramref name="rim"/> pixels.</summary>

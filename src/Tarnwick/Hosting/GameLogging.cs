@@ -7,6 +7,8 @@ public static class GameLogging
 {
     public const string Category = "Tarnwick";
 
+    // Made directly rather than through a service container: one provider needs none, and the
+    // container costs the game's process start-up time and memory.
     public static ILoggerFactory Create(TextWriter writer) =>
-        LoggerFactory.Create(b => b.SetMinimumLevel(LogLevel.Information).AddProvider(new TextWriterLoggerProvider(writer, LogLevel.Information)));
+        new LoggerFactory([new TextWriterLoggerProvider(writer, LogLevel.Information)], new LoggerFilterOptions { MinLevel = LogLevel.Information });
 }

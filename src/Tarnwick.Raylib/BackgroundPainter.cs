@@ -1,0 +1,67 @@
+using Raylib_cs;
+using Tarnwick.Platform.Rendering;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// Fills the play area with its vertical gradient. The gradient covers every pixel of the play
+/// area and nothing lies under it, so it is drawn without blending and without a texture: for a
+/// software renderer the largest fill of the frame becomes its cheapest per pixel.
+/// </summary>
+internal sealed class BackgroundPainter : IDisposable
+{
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private Shader? flat;
+    private bool tried;
+
+    public void Draw(PlayArea area, Rgba top, Rgba bottom)
+    {
+        var shader = FlatShader();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (shader is { } s) Rl.BeginShaderMode(s);
+        Rl.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, Colours.Straight(top), Colours.Straight(bottom));
+        if (shader is not null) Rl.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (flat is { } s) Rl.UnloadShader(s);
+        flat = null;
+    }
+
+    /// <summary>The colour-only shader, or null (the library's own shader) when the driver refuses it.</summary>
+    private Shader? FlatShader()
+    {
+        if (tried) return flat;
+        tried = true;
+        var shader = Rl.LoadShaderFromMemory(VertexShader, FragmentShader);
+        // A shader that fails to build comes back as the default one, which still draws the gradient.
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) flat = shader;
+        return flat;
+    }
+}
