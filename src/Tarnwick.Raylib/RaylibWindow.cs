@@ -63,7 +63,7 @@ public sealed class RaylibWindow : IDisposable
         // Escape belongs to the game.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
-        var audio = RaylibAudioDevice.TryOpen();
+        var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
         if (audio is null) log.LogWarning("No audio device: the game runs silent.");
         return new RaylibWindow(options, log, audio);
     }

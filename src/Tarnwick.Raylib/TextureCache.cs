@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnwick.Platform.Rendering;
 
@@ -56,7 +57,40 @@ internal sealed class TextureCache : IDisposable
     private static unsafe Texture2D Upload(RgbaImage image, int margin)
     {
         int width = image.Width + 2 * margin, height = image.Height + 2 * margin;
-        var pixels = new byte[width * height * 4];
+        // Native and freed at once: the pixels live on in the texture, and a managed copy would stay
+        // resident as garbage until a collection that a running game may never need.
+        nuint size = (nuint)(width * height * 4);
+        var pixels = (byte*)NativeMemory.AllocZeroed(size);
+        Texture2D texture;
+        try
+        {
+            Premultiply(image, margin, new Span<byte>(pixels, (int)size), width);
+            var picture = new Image
+            {
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Rl.LoadTextureFromImage(picture);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+        // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
+        // smooth; large ones (circles, panels) are drawn near their size, and sampling them through
+        // mipmaps costs software GL most of a frame.
+        if (Math.Max(width, height) <= SmallTexture) Mipmapped(ref texture);
+        else Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Copies <paramref name="image"/> into the middle of <paramref name="pixels"/>, each colour multiplied by its alpha.</summary>
+    private static void Premultiply(RgbaImage image, int margin, Span<byte> pixels, int width)
+    {
         var source = image.Pixels;
         for (int y = 0; y < image.Height; y++)
         {
@@ -71,29 +105,6 @@ internal sealed class TextureCache : IDisposable
                 pixels[to + x + 3] = (byte)a;
             }
         }
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var picture = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(picture);
-        }
-        // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
-        // smooth; large ones (circles, panels) are drawn near their size, and sampling them through
-        // mipmaps costs software GL most of a frame.
-        if (Math.Max(width, height) <= SmallTexture) Mipmapped(ref texture);
-        else
-        {
-            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tarnwick.Platform.Core;
 
 namespace Tarnwick.Platform.Diagnostics;
@@ -11,95 +10,69 @@ public sealed class TraceWriter : IDisposable
 {
     public static readonly TraceWriter Disabled = new(null);
 
-    private readonly Stream? stream;
-    private readonly Utf8JsonWriter? writer;
-    private readonly bool ownsStream;
+    private readonly JsonLines? lines;
     private GameTime? time;
 
     public TraceWriter(Stream? stream, bool ownsStream = false)
     {
-        this.stream = stream;
-        this.ownsStream = ownsStream;
-        if (stream is not null) writer = new Utf8JsonWriter(stream, new JsonWriterOptions { SkipValidation = true });
+        if (stream is not null) lines = new JsonLines(stream, ownsStream);
     }
 
-    public bool Enabled => writer is not null;
+    public bool Enabled => lines is not null;
 
     public TraceEvent Event(string name) => Event(name, Math.Max(0, time?.FrameCount ?? 0));
 
     /// <summary>An event of a given frame, for drivers that act before the frame has begun.</summary>
     public TraceEvent Event(string name, int frame)
     {
-        if (writer is null) return default;
-        writer.WriteStartObject();
-        writer.WriteNumber("frame", frame);
-        writer.WriteString("event", name);
-        return new TraceEvent(this);
+        if (lines is null) return default;
+        lines.Begin(frame, name);
+        return new TraceEvent(lines);
     }
 
-    public void Flush()
-    {
-        writer?.Flush();
-        stream?.Flush();
-    }
+    public void Flush() => lines?.Flush();
 
-    public void Dispose()
-    {
-        if (writer is null) return;
-        Flush();
-        writer.Dispose();
-        if (ownsStream) stream!.Dispose();
-    }
+    public void Dispose() => lines?.Dispose();
 
     internal void Attach(GameTime clock) => time ??= clock;
-
-    internal Utf8JsonWriter Writer => writer!;
-
-    internal void EndLine()
-    {
-        writer!.WriteEndObject();
-        writer.Flush();
-        writer.Reset();
-        stream!.WriteByte((byte)'\n');
-    }
 }
 
 /// <summary>One trace line being written; a default value (disabled trace) ignores every call.</summary>
 public readonly struct TraceEvent
 {
-    private readonly TraceWriter? owner;
+    private readonly JsonLines? lines;
 
-    internal TraceEvent(TraceWriter owner) => this.owner = owner;
+    internal TraceEvent(JsonLines lines) => this.lines = lines;
 
     public TraceEvent With(string key, double value)
     {
-        owner?.Writer.WriteNumber(key, Math.Round(value, 6));
+        lines?.Number(key, value);
         return this;
     }
 
     public TraceEvent With(string key, float value)
     {
-        owner?.Writer.WriteNumber(key, value);
+        lines?.Number(key, value);
         return this;
     }
 
     public TraceEvent With(string key, int value)
     {
-        owner?.Writer.WriteNumber(key, value);
+        lines?.Number(key, value);
         return this;
     }
 
     public TraceEvent With(string key, string value)
     {
-        owner?.Writer.WriteString(key, value);
+        lines?.Text(key, value);
         return this;
     }
 
     public TraceEvent With(string key, bool value)
     {
-        owner?.Writer.WriteBoolean(key, value);
+        lines?.Flag(key, value);
         return this;
     }
 
-    public void End() => owner?.EndLine();
+    public void End() => lines?.EndLine();
 }
