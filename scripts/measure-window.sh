@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Peak memory and frame work time of the game's window against a bare window of the same size.
 #   scripts/measure-window.sh
-# Environment: FRAMES (default 600), BARE_CMD, GAME_CMD (override the commands run).
+# Frame work is the average over the frames after the first (the first one loads every picture).
+# Environment: FRAMES (default 600), RUNS (default 5), BARE_CMD, GAME_CMD (override the commands run).
 # Without DISPLAY, a private Xvfb is started on a free display and stopped at the end.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 FRAMES="${FRAMES:-600}"
+RUNS="${RUNS:-5}"
 BARE_DLL="bench/Tarnwick.BareWindow/bin/Release/net10.0/Tarnwick.BareWindow.dll"
 GAME_DLL="src/Tarnwick/bin/Release/net10.0/tarnwick.dll"
 WORK="$(mktemp -d)"
@@ -63,22 +65,36 @@ measure() {
 }
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
-
-# shellcheck disable=SC2086 # the commands are word-split on purpose
-measure bare $BARE_CMD
-BARE_MS=$(sed -n 's/.*avg_frame_ms=\([0-9.]*\).*/\1/p' "$WORK/bare.out")
-BARE_KB=$(cat "$WORK/bare.rss")
-[[ -n "$BARE_MS" ]] || { echo "measure-window: the bare window printed no frame time:" >&2; cat "$WORK/bare.err" >&2; exit 1; }
-printf 'bare window: peak RSS %6.1f MiB, frame work %7.3f ms  (%s)\n' "$(awk -v k="$BARE_KB" 'BEGIN { print k / 1024 }')" "$BARE_MS" "$BARE_CMD"
+median() { tr ' ' '\n' | sed '/^$/d' | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
 if [[ "${GAME_CMD}" == "dotnet $GAME_DLL"* && ! -f "$GAME_DLL" ]]; then
     echo "game: not built ($GAME_DLL missing; dotnet build -c Release src/Tarnwick)"
     exit 0
 fi
-# shellcheck disable=SC2086
-measure game $GAME_CMD
-GAME_MS=$(sed -n 's/.*Frame time: avg \([0-9.]*\) ms.*/\1/p' "$WORK/game.err" "$WORK/game.out" | head -n 1)
-GAME_KB=$(cat "$WORK/game.rss")
-[[ -n "$GAME_MS" ]] || { echo "measure-window: the game logged no frame time:" >&2; cat "$WORK/game.err" >&2; exit 1; }
-printf 'game window: peak RSS %6.1f MiB, frame work %7.3f ms  (%s)\n' "$(awk -v k="$GAME_KB" 'BEGIN { print k / 1024 }')" "$GAME_MS" "$GAME_CMD"
+
+# The two programs take turns, so a slow spell of the machine falls on both; medians are compared.
+BARE_MS_ALL="" BARE_KB_ALL="" GAME_MS_ALL="" GAME_KB_ALL=""
+for run in $(seq "$RUNS"); do
+    # shellcheck disable=SC2086 # the commands are word-split on purpose
+    measure bare $BARE_CMD
+    ms=$(sed -n 's/.*avg_frame_ms=\([0-9.]*\).*/\1/p' "$WORK/bare.out")
+    [[ -n "$ms" ]] || { echo "measure-window: the bare window printed no frame time:" >&2; cat "$WORK/bare.err" >&2; exit 1; }
+    kb=$(cat "$WORK/bare.rss")
+    printf 'run %d bare: peak RSS %6.1f MiB, frame work %6.3f ms\n' "$run" "$(mib "$kb")" "$ms"
+    BARE_MS_ALL+=" $ms" BARE_KB_ALL+=" $kb"
+
+    # shellcheck disable=SC2086
+    measure game $GAME_CMD
+    ms=$(sed -n 's/.*Frame time: avg \([0-9.]*\) ms.*/\1/p' "$WORK/game.err" "$WORK/game.out" | head -n 1)
+    [[ -n "$ms" ]] || { echo "measure-window: the game logged no frame time:" >&2; cat "$WORK/game.err" >&2; exit 1; }
+    kb=$(cat "$WORK/game.rss")
+    printf 'run %d game: peak RSS %6.1f MiB, frame work %6.3f ms\n' "$run" "$(mib "$kb")" "$ms"
+    GAME_MS_ALL+=" $ms" GAME_KB_ALL+=" $kb"
+done
+
+BARE_MS=$(median <<<"$BARE_MS_ALL") BARE_KB=$(median <<<"$BARE_KB_ALL")
+GAME_MS=$(median <<<"$GAME_MS_ALL") GAME_KB=$(median <<<"$GAME_KB_ALL")
+printf 'bare window (median of %d): peak RSS %6.1f MiB, frame work %6.3f ms  (%s)\n' "$RUNS" "$(mib "$BARE_KB")" "$BARE_MS" "$BARE_CMD"
+printf 'game window (median of %d): peak RSS %6.1f MiB, frame work %6.3f ms  (%s)\n' "$RUNS" "$(mib "$GAME_KB")" "$GAME_MS" "$GAME_CMD"
 echo "game/bare: memory x$(ratio "$GAME_KB" "$BARE_KB"), frame work x$(ratio "$GAME_MS" "$BARE_MS")"

@@ -6,6 +6,7 @@ namespace Tarnwick.Raylib;
 /// <summary>Draws one frame: letterbox, background gradient, world, then widgets, clipped to the play area.</summary>
 internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : IDisposable
 {
+    private readonly ColourClear clear = new();
     private readonly BackgroundPainter background = new();
     private readonly WorldRenderer world = new(textures);
     private readonly UiRenderer ui = new(textures, text);
@@ -13,7 +14,7 @@ internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : ID
     public void Draw(Engine engine, PlayArea area)
     {
         var view = engine.View;
-        Rl.ClearBackground(Colours.Straight(view.Letterbox));
+        clear.Clear(Colours.Straight(view.Letterbox));
         Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         background.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(engine, area);
