@@ -81,7 +81,8 @@ for run in $(seq "$RUNS"); do
     ms=$(sed -n 's/.*avg_frame_ms=\([0-9.]*\).*/\1/p' "$WORK/bare.out")
     [[ -n "$ms" ]] || { echo "measure-window: the bare window printed no frame time:" >&2; cat "$WORK/bare.err" >&2; exit 1; }
     kb=$(cat "$WORK/bare.rss")
-    printf 'run %d bare: peak RSS %6.1f MiB, frame work %6.3f ms\n' "$run" "$(mib "$kb")" "$ms"
+    first=$(sed -n 's/.*first_frame_ms=\([0-9.]*\).*/\1/p' "$WORK/bare.out")
+    printf 'run %d bare: peak RSS %6.1f MiB, frame work %6.3f ms, first frame %6.1f ms\n' "$run" "$(mib "$kb")" "$ms" "$first"
     BARE_MS_ALL+=" $ms" BARE_KB_ALL+=" $kb"
 
     # shellcheck disable=SC2086
@@ -89,7 +90,8 @@ for run in $(seq "$RUNS"); do
     ms=$(sed -n 's/.*Frame time: avg \([0-9.]*\) ms.*/\1/p' "$WORK/game.err" "$WORK/game.out" | head -n 1)
     [[ -n "$ms" ]] || { echo "measure-window: the game logged no frame time:" >&2; cat "$WORK/game.err" >&2; exit 1; }
     kb=$(cat "$WORK/game.rss")
-    printf 'run %d game: peak RSS %6.1f MiB, frame work %6.3f ms\n' "$run" "$(mib "$kb")" "$ms"
+    first=$(sed -n 's/.*which took \([0-9.]*\) ms.*/\1/p' "$WORK/game.err" "$WORK/game.out" | head -n 1)
+    printf 'run %d game: peak RSS %6.1f MiB, frame work %6.3f ms, first frame %6.1f ms\n' "$run" "$(mib "$kb")" "$ms" "$first"
     GAME_MS_ALL+=" $ms" GAME_KB_ALL+=" $kb"
 done
 
