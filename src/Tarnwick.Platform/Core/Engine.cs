@@ -6,6 +6,7 @@ using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Platform.Input;
 using Tarnwick.Platform.Physics;
 using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.Services;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Platform.UI;
 
@@ -37,6 +38,7 @@ public sealed class Engine
         Prefs = options.Preferences;
         Audio = options.Audio ?? new SilentAudioDevice(Time);
         Trace = options.Trace ?? TraceWriter.Disabled;
+        Services = options.Services ?? new EngineServices();
         Trace.Attach(Time);
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
@@ -52,6 +54,8 @@ public sealed class Engine
     public IPreferences Prefs { get; }
     public IAudioDevice Audio { get; }
     public TraceWriter Trace { get; }
+    /// <summary>The clock, the outside world and the host's typed values; see <see cref="EngineServices"/>.</summary>
+    public EngineServices Services { get; }
     public InputState Input { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public CoroutineScheduler Coroutines { get; }

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Platform.Services;
 using Tarnwick.Platform.Storage;
 
 namespace Tarnwick.Platform.Core;
@@ -12,4 +13,5 @@ public sealed class EngineOptions
     public ILogger? Logger { get; init; }
     public IAudioDevice? Audio { get; init; }
     public TraceWriter? Trace { get; init; }
+    public EngineServices? Services { get; init; }
 }
