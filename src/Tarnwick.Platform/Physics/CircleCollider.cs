@@ -16,6 +16,8 @@ public sealed class CircleCollider : Collider
         var p = Transform.TransformPoint(new System.Numerics.Vector3(Offset, 0f));
         WorldCentre = new Vector2(p.X, p.Y);
         WorldRadius = Radius * s;
+        float r = MathF.Abs(WorldRadius);
+        Bounds = BoundsOf(p.X - r, p.Y - r, p.X + r, p.Y + r);
     }
 
     internal override bool Overlaps(Collider other) => other switch

@@ -17,6 +17,14 @@ public abstract class Collider : Component
 
     internal int WorldIndex { get; set; } = -1;
 
+    /// <summary>Names the collider in contact pairs; given when it first joins the world, never reused.</summary>
+    internal int ContactId { get; set; }
+
+    internal bool InSweep { get; set; }
+
+    /// <summary>The box around the shape as of the last <see cref="UpdateWorldShape"/>.</summary>
+    internal Bounds Bounds { get; private protected set; } = Bounds.Empty;
+
     protected internal override void OnEnable() => Engine.Physics.Add(this);
 
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
@@ -26,4 +34,8 @@ public abstract class Collider : Component
     internal abstract bool Overlaps(Collider other);
 
     internal Vector2 WorldCentre { get; set; }
+
+    /// <summary>A box with a coordinate that is not a number would spoil the sorted order: such a shape touches nothing.</summary>
+    private protected static Bounds BoundsOf(float minX, float minY, float maxX, float maxY) =>
+        float.IsNaN(minX + minY + maxX + maxY) ? Bounds.Empty : new Bounds(minX, minY, maxX, maxY);
 }

@@ -1,27 +1,39 @@
+using System.Runtime.InteropServices;
+
 namespace Tarnwick.Platform.Physics;
 
 /// <summary>
 /// Finds the contacts between the shown colliders once per frame, after the timed routines, and
 /// tells the components of both objects: solid contact entry, trigger entry and trigger exit.
 /// Colliders on one object or on an object and its descendants never touch each other.
+/// Events come in the order of the colliders' places in the world (entries first, then exits in
+/// the order their pairs were found), whatever the broad phase visits first, so seeded runs replay.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = [];
+    private readonly SweepAndPrune sweep = new();
     private readonly List<ContactEvent> events = [];
     private List<ContactPair> previousPairs = [];
     private List<ContactPair> currentPairs = [];
     private HashSet<long> previousKeys = [];
     private HashSet<long> currentKeys = [];
-    private readonly Dictionary<Collider, int> ids = new(ReferenceEqualityComparer.Instance);
-    private int nextId;
+    private int nextContactId;
+
+    /// <summary>Colliders taking part in contacts now.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Pairs touching at the last step.</summary>
+    public int ContactCount => currentPairs.Count;
 
     internal void Add(Collider c)
     {
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = colliders.Count;
         colliders.Add(c);
-        if (!ids.ContainsKey(c)) ids[c] = ++nextId;
+        // Kept on the collider, so a forgotten collider takes its id with it.
+        if (c.ContactId == 0) c.ContactId = ++nextContactId;
+        sweep.Add(c);
     }
 
     internal void Remove(Collider c)
@@ -33,7 +45,6 @@ public sealed class PhysicsWorld
         colliders[i].WorldIndex = i;
         colliders.RemoveAt(last);
         c.WorldIndex = -1;
-        if (c.GameObject.DestroyPending || c.GameObject.IsDestroyed) ids.Remove(c);
     }
 
     internal void Step()
@@ -45,20 +56,14 @@ public sealed class PhysicsWorld
         currentKeys.Clear();
         events.Clear();
 
-        for (int i = 0; i < colliders.Count; i++)
+        sweep.FindOverlaps(currentPairs);
+        CollectionsMarshal.AsSpan(currentPairs).Sort(new ByWorldOrder());
+        foreach (var pair in currentPairs)
         {
-            var a = colliders[i];
-            for (int j = i + 1; j < colliders.Count; j++)
-            {
-                var b = colliders[j];
-                if (SameBody(a, b) || !a.Overlaps(b)) continue;
-                long key = Key(a, b);
-                currentPairs.Add(new ContactPair(a, b, key));
-                currentKeys.Add(key);
-                if (previousKeys.Contains(key)) continue;
-                var kind = a.IsTrigger || b.IsTrigger ? ContactKind.TriggerEnter : ContactKind.SolidEnter;
-                events.Add(new ContactEvent(kind, a, b));
-            }
+            currentKeys.Add(pair.Key);
+            if (previousKeys.Contains(pair.Key)) continue;
+            var kind = pair.A.IsTrigger || pair.B.IsTrigger ? ContactKind.TriggerEnter : ContactKind.SolidEnter;
+            events.Add(new ContactEvent(kind, pair.A, pair.B));
         }
         foreach (var pair in previousPairs)
         {
@@ -91,18 +96,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static bool SameBody(Collider a, Collider b) =>
-        a.GameObject == b.GameObject || a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
-
-    private long Key(Collider a, Collider b)
-    {
-        long x = ids[a], y = ids[b];
-        return x < y ? (x << 32) | y : (y << 32) | x;
-    }
-
     private enum ContactKind { SolidEnter, TriggerEnter, TriggerExit }
 
-    private readonly record struct ContactPair(Collider A, Collider B, long Key);
-
     private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
+
+    private readonly struct ByWorldOrder : IComparer<ContactPair>
+    {
+        public int Compare(ContactPair x, ContactPair y)
+        {
+            int first = x.A.WorldIndex.CompareTo(y.A.WorldIndex);
+            return first != 0 ? first : x.B.WorldIndex.CompareTo(y.B.WorldIndex);
+        }
+    }
 }

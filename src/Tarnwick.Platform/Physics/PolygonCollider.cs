@@ -30,13 +30,18 @@ public sealed class PolygonCollider : Collider
     internal override void UpdateWorldShape()
     {
         var sum = Vector2.Zero;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         for (int i = 0; i < points.Length; i++)
         {
             var p = Transform.TransformPoint(new Vector3(points[i] + Offset, 0f));
             world[i] = new Vector2(p.X, p.Y);
             sum += world[i];
+            min = Vector2.Min(min, world[i]);
+            max = Vector2.Max(max, world[i]);
         }
         WorldCentre = points.Length == 0 ? Vector2.Zero : sum / points.Length;
+        Bounds = points.Length == 0 ? Bounds.Empty : BoundsOf(min.X, min.Y, max.X, max.Y);
     }
 
     internal override bool Overlaps(Collider other) => other switch
