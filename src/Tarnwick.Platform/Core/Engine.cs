@@ -125,6 +125,10 @@ public sealed class Engine
         return null;
     }
 
+    public EngineHoldings Holdings() => new(
+        objects.Count, components.Count, startQueue.Count, delayedDestroys.Count, destroyQueue.Count,
+        Coroutines.Count, Physics.ColliderCount, Physics.ContactCount, Ui.Widgets.Count);
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
