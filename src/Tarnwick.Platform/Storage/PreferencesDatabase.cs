@@ -135,26 +135,38 @@ internal sealed class PreferencesDatabase : IDisposable
     }
 
     /// <summary>
-    /// True when the file holds the entries table, false when it holds no table at all (a new or
-    /// empty file). Any other content belongs to something else.
+    /// True when the file holds the entries table, false when it holds nothing of its own (a new or
+    /// empty file). Anything else in the schema (another table, a view, a trigger, an index we did
+    /// not make) belongs to something else, and a trigger or view could change what a save does.
     /// </summary>
     private static bool HasEntriesTable(SqliteConnection connection)
     {
-        var tables = new List<string>();
+        bool hasTable = false;
+        var foreign = new List<string>();
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
+            command.CommandText = "SELECT type, name, tbl_name, sql IS NULL FROM sqlite_schema ORDER BY rowid";
             using var reader = command.ExecuteReader();
-            while (reader.Read()) tables.Add(reader.GetString(0));
+            while (reader.Read())
+            {
+                string type = reader.GetString(0), name = reader.GetString(1), table = reader.GetString(2);
+                bool madeBySqlite = reader.GetBoolean(3);
+                if (type == "table" && name == "entries") hasTable = true;
+                else if (!IsSqlitesOwn(type, name, table, madeBySqlite)) foreign.Add($"{type} {name}");
+            }
         }
-        if (tables.Count == 0) return false;
-        if (tables.Count != 1 || tables[0] != "entries")
-        {
-            throw new InvalidDataException($"unexpected tables: {string.Join(", ", tables)}");
-        }
-        CheckColumns(connection);
-        return true;
+        if (foreign.Count > 0) throw new InvalidDataException($"unexpected schema objects: {string.Join(", ", foreign)}");
+        if (hasTable) CheckColumns(connection);
+        return hasTable;
     }
+
+    /// <summary>The primary key's own index, and the tables SQLite keeps statistics and counters in.</summary>
+    private static bool IsSqlitesOwn(string type, string name, string table, bool madeBySqlite) => type switch
+    {
+        "index" => madeBySqlite && table == "entries" && name.StartsWith("sqlite_autoindex_entries_", StringComparison.Ordinal),
+        "table" => name is "sqlite_sequence" or "sqlite_stat1" or "sqlite_stat2" or "sqlite_stat3" or "sqlite_stat4",
+        _ => false,
+    };
 
     private static void CheckColumns(SqliteConnection connection)
     {

@@ -54,6 +54,52 @@ public sealed class PreferencesStoreRecoveryTests : IDisposable
         Assert.Single(logger.Lines);
     }
 
+    public static TheoryData<string, string[]> PlantedSchemaObjects => new()
+    {
+        { "a trigger that empties the table on every write", ["CREATE TRIGGER wipe AFTER INSERT ON entries BEGIN DELETE FROM entries; END"] },
+        { "a trigger on updates", ["CREATE TRIGGER keep BEFORE UPDATE ON entries BEGIN SELECT RAISE(IGNORE); END"] },
+        { "a view", ["CREATE VIEW scores AS SELECT key, value FROM entries"] },
+        { "another table", ["CREATE TABLE notes(text TEXT)"] },
+        { "an index of our table we did not make", ["CREATE INDEX by_value ON entries(value)"] },
+        { "an index on another table", ["CREATE TABLE notes(text TEXT)", "CREATE INDEX by_text ON notes(text)"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedSchemaObjects))]
+    public void A_store_with_something_planted_in_its_schema_is_kept_aside_and_saves_stay_whole(string planted, string[] statements)
+    {
+        using (var store = PreferencesStore.Open(directory.Path, logger)) store.SetInt("HighScore", 5);
+        CreateDatabase(statements);
+        byte[] original = File.ReadAllBytes(StorePath);
+
+        using (var store = PreferencesStore.Open(directory.Path, logger))
+        {
+            Assert.Empty(store.Entries());
+            store.SetInt("TotalKeyCount", 9);
+            store.SetInt("RestartCount", 2);
+        }
+
+        string kept = Assert.Single(Directory.GetFiles(directory.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(kept));
+        Assert.Contains(kept, Assert.Single(logger.Errors), StringComparison.Ordinal);
+        Assert.Single(logger.Lines);
+        using var reopened = PreferencesStore.Open(directory.Path, logger);
+        Assert.True(reopened.Entries().Count == 2, planted);
+        Assert.Equal(9, reopened.GetInt("TotalKeyCount"));
+        Assert.Single(logger.Lines);
+    }
+
+    [Fact]
+    public void The_statistics_sqlite_keeps_for_itself_are_no_damage()
+    {
+        using (var store = PreferencesStore.Open(directory.Path, logger)) store.SetInt("HighScore", 5);
+        CreateDatabase("ANALYZE");
+
+        using var reopened = PreferencesStore.Open(directory.Path, logger);
+        Assert.Equal([PreferenceEntry.OfInt("HighScore", 5)], reopened.Entries());
+        Assert.Empty(logger.Lines);
+    }
+
     [Fact]
     public void The_journal_files_of_a_damaged_store_are_kept_with_it()
     {
