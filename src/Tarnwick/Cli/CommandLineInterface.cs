@@ -9,6 +9,8 @@ public static class CommandLineInterface
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitBadOptions = 2;
+    /// <summary>Another game holds the data directory.</summary>
+    public const int ExitStoreInUse = 1;
 
     private static readonly string[] SceneNames = ["Menu", "Game", "GameOver", "Shop", "Settings"];
 

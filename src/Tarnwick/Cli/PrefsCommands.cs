@@ -33,7 +33,7 @@ public static class PrefsCommands
             int number = 0;
             if (t == "int" && !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number))
                 throw new OptionException($"prefs set: \"{v}\" is not a 32-bit integer");
-            return WithStore(result.GetValue(dataDir), stderr, store =>
+            return WithClaimedStore("prefs set", result.GetValue(dataDir), stderr, store =>
             {
                 if (t == "int") store.SetInt(k, number);
                 else store.SetString(k, v);
@@ -47,7 +47,7 @@ public static class PrefsCommands
         delete.SetAction(result =>
         {
             string k = RequireKey(result.GetValue(deleteKey));
-            return WithStore(result.GetValue(dataDir), stderr, store =>
+            return WithClaimedStore("prefs delete", result.GetValue(dataDir), stderr, store =>
             {
                 store.DeleteKey(k);
                 store.Save();
@@ -61,6 +61,19 @@ public static class PrefsCommands
 
     private static string RequireKey(string? key) =>
         string.IsNullOrEmpty(key) ? throw new OptionException("prefs: KEY must not be empty") : key;
+
+    /// <summary>Changes the store only while no game runs on it: a running game would overwrite the change.</summary>
+    private static int WithClaimedStore(string command, string? dataDir, TextWriter stderr, Action<PreferencesStore> work)
+    {
+        string directory = DataDirectories.Resolve(dataDir);
+        using var claim = StoreLock.TryAcquire(directory);
+        if (claim is null)
+        {
+            stderr.WriteLine($"tarnwick: {command}: a running game holds the store in {directory}; nothing changed");
+            return CommandLineInterface.ExitStoreInUse;
+        }
+        return WithStore(directory, stderr, work);
+    }
 
     private static int WithStore(string? dataDir, TextWriter stderr, Action<PreferencesStore> work)
     {

@@ -10,6 +10,8 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options, TextWriter stderr)
     {
+        using var claim = GameSession.ClaimDataDirectory(options, stderr);
+        if (claim is null) return CommandLineInterface.ExitStoreInUse;
         using var logging = GameLogging.Create(stderr);
         var log = logging.CreateLogger(GameLogging.Category);
         var trace = OpenTrace(options.TracePath);

@@ -23,6 +23,18 @@ public sealed class GameSession : IDisposable
         Driver = new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null);
     }
 
+    /// <summary>
+    /// Claims the run's data directory, one game to a directory, before anything is opened. Null
+    /// (after one line on <paramref name="stderr"/>) when another process holds it.
+    /// </summary>
+    public static StoreLock? ClaimDataDirectory(GameOptions options, TextWriter stderr)
+    {
+        string directory = DataDirectories.Resolve(options.DataDir);
+        var claim = StoreLock.TryAcquire(directory);
+        if (claim is null) stderr.WriteLine($"tarnwick: another game is running on the store in {directory}");
+        return claim;
+    }
+
     public Engine Engine { get; }
     public RunDriver Driver { get; }
 

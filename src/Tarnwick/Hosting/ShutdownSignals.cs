@@ -3,14 +3,14 @@ using Tarnwick.Platform.Core;
 
 namespace Tarnwick.Hosting;
 
-/// <summary>SIGINT and SIGTERM end the run in an orderly way (the store is flushed) instead of killing it.</summary>
+/// <summary>SIGINT, SIGTERM and SIGHUP (the terminal closed) end the run in an orderly way (the store is flushed) instead of killing it.</summary>
 public sealed class ShutdownSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> registrations = [];
 
     public ShutdownSignals(Engine engine)
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {
