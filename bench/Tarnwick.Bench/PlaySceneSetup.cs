@@ -17,7 +17,7 @@ internal static class PlaySceneSetup
         var store = PreferencesStore.Open(dataDir, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
         var engine = new Engine(new EngineOptions { Preferences = store, Seed = 1 });
         SceneCatalog.RegisterAll(engine);
-        engine.Scenes.LoadScene("Game");
+        engine.Scenes.LoadScene(SceneNames.Game);
         engine.Step(HeadlessHost.FrameTime);
         engine.Input.Enqueue(InputEvent.KeyPress(Key.Space));
         engine.Step(HeadlessHost.FrameTime);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tarnwick.Hosting;
+using Tarnwick.Scripts;
 
 namespace Tarnwick.Cli;
 
@@ -11,8 +12,6 @@ public static class CommandLineInterface
     public const int ExitBadOptions = 2;
     /// <summary>Another game holds the data directory.</summary>
     public const int ExitStoreInUse = 1;
-
-    private static readonly string[] SceneNames = ["Menu", "Game", "GameOver", "Shop", "Settings"];
 
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -40,7 +39,7 @@ public static class CommandLineInterface
     private static RootCommand BuildRoot(Option<string?> dataDir, TextWriter stdout, TextWriter stderr)
     {
         var seed = new Option<int>("--seed") { Description = "Seed of every random draw" };
-        var scene = new Option<string>("--scene") { Description = "First scene", DefaultValueFactory = _ => "Menu" };
+        var scene = new Option<string>("--scene") { Description = "First scene", DefaultValueFactory = _ => SceneNames.Menu };
         var headless = new Option<bool>("--headless") { Description = "No window, no audio: fixed 1/60 s frames" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames" };
         var taps = new Option<string?>("--taps") { Description = "Presses at these frames: F or F@X:Y, comma-separated" };
@@ -58,9 +57,9 @@ public static class CommandLineInterface
 
         root.SetAction(result =>
         {
-            string sceneName = result.GetValue(scene) ?? "Menu";
-            if (!SceneNames.Contains(sceneName))
-                throw new OptionException($"--scene: \"{sceneName}\" is not a scene (one of {string.Join(", ", SceneNames)})");
+            string sceneName = result.GetValue(scene) ?? SceneNames.Menu;
+            if (!SceneNames.All.Contains(sceneName))
+                throw new OptionException($"--scene: \"{sceneName}\" is not a scene (one of {string.Join(", ", SceneNames.All)})");
             int? frameCount = result.GetValue(frames);
             if (frameCount is < 1) throw new OptionException("--frames: N must be at least 1");
             bool isHeadless = result.GetValue(headless);

@@ -1,3 +1,5 @@
+using Tarnwick.Scripts;
+
 namespace Tarnwick.Cli;
 
 /// <summary>Everything a run of the game was asked to do on its command line.</summary>
@@ -5,7 +7,7 @@ public sealed record GameOptions
 {
     public string? DataDir { get; init; }
     public int Seed { get; init; }
-    public string Scene { get; init; } = "Menu";
+    public string Scene { get; init; } = SceneNames.Menu;
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];

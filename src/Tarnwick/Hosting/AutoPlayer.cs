@@ -26,7 +26,7 @@ public sealed class AutoPlayer(int? stopAtScore)
 
     public void BeforeFrame(Engine engine)
     {
-        if (engine.Scenes.ActiveScene != "Game" || engine.Time.TimeScale == 0f) return;
+        if (engine.Scenes.ActiveScene != SceneNames.Game || engine.Time.TimeScale == 0f) return;
         if (ball is null || ball.GameObject.IsDestroyed || spawner is null || spawner.GameObject.IsDestroyed)
         {
             ball = engine.FindObjectOfType<BallController>();

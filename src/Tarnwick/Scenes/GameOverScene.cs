@@ -11,7 +11,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class GameOverScene
 {
-    public const string Name = "GameOver";
+    public const string Name = SceneNames.GameOver;
 
     private static readonly Vector2 CardCentre = new(270f, 420f);
     private static readonly Vector2 CardSize = new(440f, 380f);

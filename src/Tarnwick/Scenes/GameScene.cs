@@ -16,7 +16,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
     public const float BallSize = 0.26f;
     public const float PathRadius = 1.5f;
     public const float KeyRingRadius = 1.1f;

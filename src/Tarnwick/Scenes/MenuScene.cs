@@ -13,7 +13,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     private static readonly Vector2 StartAreaCentre = new(270f, 560f);
     private static readonly Vector2 StartAreaSize = new(520f, 420f);

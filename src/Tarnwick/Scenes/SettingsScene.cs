@@ -8,7 +8,7 @@ namespace Tarnwick.Scenes;
 /// <summary>The settings screen: the sound toggle on a card, and the way back to the menu.</summary>
 public static class SettingsScene
 {
-    public const string Name = "Settings";
+    public const string Name = SceneNames.Settings;
 
     private static readonly Vector2 CardCentre = new(270f, 430f);
     private static readonly Vector2 CardSize = new(440f, 300f);

@@ -9,7 +9,7 @@ namespace Tarnwick.Scenes;
 /// <summary>The shop screen as it stands: its title, the key balance and the way back to the menu.</summary>
 public static class ShopScene
 {
-    public const string Name = "Shop";
+    public const string Name = SceneNames.Shop;
 
     public static void Build(Engine engine)
     {

@@ -14,5 +14,5 @@ public sealed class BackButton : Component
         backButton?.AddListener(GoBack);
     }
 
-    public void GoBack() => Engine.Scenes.LoadScene("Menu");
+    public void GoBack() => Engine.Scenes.LoadScene(SceneNames.Menu);
 }

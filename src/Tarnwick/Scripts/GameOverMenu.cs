@@ -23,7 +23,7 @@ public sealed class GameOverMenu : Component
     public void OpenSettings()
     {
         Engine.Prefs.SetString(PrefKeys.LastScene, Engine.Scenes.ActiveScene);
-        Engine.Scenes.LoadScene("Settings");
+        Engine.Scenes.LoadScene(SceneNames.Settings);
     }
 
     private void Show(Text? text, string key)

@@ -43,14 +43,14 @@ public sealed class MenuController : Component
         tapPolling = StartCoroutine(PollTaps());
     }
 
-    public void StartGame() => Engine.Scenes.LoadScene("Game");
+    public void StartGame() => Engine.Scenes.LoadScene(SceneNames.Game);
 
-    public void OpenSettings() => Engine.Scenes.LoadScene("Settings");
+    public void OpenSettings() => Engine.Scenes.LoadScene(SceneNames.Settings);
 
     public void OnShopButtonClicked()
     {
         StopCoroutine(tapPolling);
-        Engine.Scenes.LoadScene("Shop");
+        Engine.Scenes.LoadScene(SceneNames.Shop);
     }
 
     public void IncrementMenuEnterCount() =>

@@ -96,7 +96,7 @@ public sealed class PauseMenu : Component
     {
         if (!canPressButton) return;
         Time.TimeScale = 1f;
-        Engine.Scenes.LoadScene("Menu");
+        Engine.Scenes.LoadScene(SceneNames.Menu);
     }
 
     private void Freeze()

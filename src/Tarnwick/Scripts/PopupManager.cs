@@ -59,7 +59,7 @@ public sealed class PopupManager : Component
         LoadMenuScene();
     }
 
-    public void LoadMenuScene() => Engine.Scenes.LoadScene("Menu");
+    public void LoadMenuScene() => Engine.Scenes.LoadScene(SceneNames.Menu);
 
     // The store page opens only on the phone build; a desktop has no store app to hand it to.
     public void RateApp() => Log.LogInformation("Platform not supported");

@@ -17,6 +17,6 @@ public sealed class RestartButton : Component
         if (PopupManager.Instance is { } popupManager && popupManager.Engine == Engine)
             popupManager.CheckPopupVisibility(restarts);
         else
-            Engine.Scenes.LoadScene("Menu");
+            Engine.Scenes.LoadScene(SceneNames.Menu);
     }
 }

@@ -17,12 +17,12 @@ public sealed class ShopButtonScript : Component
             listeningTo = Engine.Scenes;
             listeningTo.SceneLoaded += OnSceneLoaded;
         }
-        Engine.Scenes.LoadScene("Shop");
+        Engine.Scenes.LoadScene(SceneNames.Shop);
     }
 
     private void OnSceneLoaded(string sceneName)
     {
-        if (sceneName != "Shop" || listeningTo is null) return;
+        if (sceneName != SceneNames.Shop || listeningTo is null) return;
         listeningTo.SceneLoaded -= OnSceneLoaded;
         listeningTo = null;
         // The shop's own controller opens it on the extra tab; until the shop scene carries one,

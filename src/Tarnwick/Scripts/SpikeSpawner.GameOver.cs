@@ -39,7 +39,7 @@ public sealed partial class SpikeSpawner
     public void GoToGameOverScene()
     {
         ballController?.GameOver();
-        Engine.Scenes.LoadScene("GameOver");
+        Engine.Scenes.LoadScene(SceneNames.GameOver);
     }
 
     public void ContinueGameAfterAd()

@@ -10,5 +10,5 @@ public sealed class Start : Component
         if (Engine.Input.PrimaryDown && !Engine.Ui.IsPointerOverUi()) StartGame();
     }
 
-    public void StartGame() => Engine.Scenes.LoadScene("Game");
+    public void StartGame() => Engine.Scenes.LoadScene(SceneNames.Game);
 }
