@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Tarnwick.Hosting;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Input;
@@ -51,12 +50,12 @@ internal static class PlaySceneSetup
         spawner.doublePointsCooldownDuration = 0f;
         spawner.enemyBallMinSpeed = spawner.enemyBallMaxSpeed = 0f;
 
-        Invoke(spawner, "StartPointsMultiplier");
-        spawner.StartCoroutine((System.Collections.IEnumerator)Invoke(spawner, "SpawnSpikesWithDelay", 4, 0f)!);
+        spawner.StartPointsMultiplier();
+        spawner.StartCoroutine(spawner.SpawnSpikesWithDelay(4, 0f));
         for (int i = 0; i < 3; i++) spawner.SpawnKey();
         foreach (var key in spawner.activeKeys) key.GetComponent<KeyController>()!.selfDestructTime = float.MaxValue;
         spawner.currentSwitch = engine.Instantiate(spawner.switchPrefab!, new Vector3(0f, spawner.spawnRadius, 0f));
-        Invoke(spawner, "SpawnEnemyBall");
+        spawner.SpawnEnemyBall();
         Warm(engine);
         if (spawner.Spikes.Count != 4 || !spawner.IsEnemyBallActive || !spawner.IsEnemyBall2Active || spawner.activeKeys.Count != 3)
             throw new InvalidOperationException("The busy scene did not come together.");
@@ -68,7 +67,4 @@ internal static class PlaySceneSetup
         // Past the second enemy ball's entry, and long enough for every list and cache to settle.
         for (int i = 0; i < 1200; i++) engine.Step(HeadlessHost.FrameTime);
     }
-
-    private static object? Invoke(object target, string method, params object[] args) =>
-        target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(target, args);
 }

@@ -18,22 +18,15 @@ public sealed partial class SpikeSpawner
     public AudioManager? audioManager;
     public List<GameObject> scoredSpikes = [];
     public float doublePointsCooldownDuration = 30f;
-    private float doublePointsCooldownTimer;
-    private bool isDoublePointsActive;
-    private float doublePointsTimer;
     public float doublePointsDuration = 10f;
     public Text? doublePointsTimerText;
-    private bool isTriplePointsActive;
     public float triplePointsDuration = 10f;
-    private float triplePointsTimer;
-    private int doublePointsCounter;
 
-    private readonly CountdownText countdown = new();
     private int shownScore = -1;
     private int shownKeyScore = -1;
 
-    public bool IsDoublePointsActive => isDoublePointsActive;
-    public bool IsTriplePointsActive => isTriplePointsActive;
+    public bool IsDoublePointsActive => multipliers.IsDoublePointsActive;
+    public bool IsTriplePointsActive => multipliers.IsTriplePointsActive;
 
     /// <summary>Scores one spike that the ball's score area has passed.</summary>
     public void IncrementScore(GameObject spike)
@@ -47,18 +40,18 @@ public sealed partial class SpikeSpawner
         scoredSpikes.Add(spike);
         audioManager?.PlaySound(1);
         int before = score;
-        if (isTriplePointsActive)
+        if (multipliers.IsTriplePointsActive)
         {
             score += 3;
             SpawnPlusOneUI(3);
         }
-        int p = isDoublePointsActive ? 2 : 1;
+        int p = multipliers.IsDoublePointsActive ? 2 : 1;
         score += p;
         SpawnPlusOneUI(p);
         spikes.Remove(spike);
         spikeCooldown = 0f;
-        enemyBallSpawnedForCurrentScore = false;
-        enemyBall2SpawnedForCurrentScore = false;
+        firstEnemy.SpawnedForCurrentScore = false;
+        secondEnemy.SpawnedForCurrentScore = false;
         Engine.Trace.Event("score").With("score", score).With("points", score - before).End();
         if (score % 7 == 0) SpawnKey();
     }
@@ -109,73 +102,8 @@ public sealed partial class SpikeSpawner
         if (milestoneTextUI is { GameObject.IsDestroyed: false }) milestoneTextUI.GameObject.SetActive(false);
     }
 
-    private void UpdateMultipliers(float dt)
-    {
-        if (isDoublePointsActive)
-        {
-            doublePointsTimer += dt;
-            if (doublePointsTimer >= doublePointsDuration) EndDoublePoints();
-            else ShowCountdown("Double Points\n", doublePointsDuration - doublePointsTimer);
-        }
-        else
-        {
-            doublePointsCooldownTimer -= dt;
-            if (doublePointsCooldownTimer <= 0f && score >= 30) StartPointsMultiplier();
-        }
-        if (isTriplePointsActive)
-        {
-            triplePointsTimer += dt;
-            if (triplePointsTimer >= triplePointsDuration) EndTriplePoints();
-            else ShowCountdown("Triple Points\n", triplePointsDuration - triplePointsTimer);
-        }
-    }
-
-    private void StartPointsMultiplier()
-    {
-        if (isDoublePointsActive || isTriplePointsActive) return;
-        if (doublePointsCounter >= DOUBLE_POINTS_TO_TRIPLE_POINTS)
-        {
-            isTriplePointsActive = true;
-            isDoublePointsActive = false;
-            triplePointsTimer = 0f;
-            doublePointsCounter = 0;
-            Engine.Trace.Event("multiplier").With("kind", "triple").End();
-        }
-        else
-        {
-            isDoublePointsActive = true;
-            doublePointsTimer = 0f;
-            doublePointsCounter++;
-            Engine.Trace.Event("multiplier").With("kind", "double").End();
-        }
-        doublePointsTimerText?.GameObject.SetActive(true);
-    }
-
-    private void EndDoublePoints()
-    {
-        isDoublePointsActive = false;
-        doublePointsTimer = 0f;
-        EndPeriod();
-    }
-
-    private void EndTriplePoints()
-    {
-        isTriplePointsActive = false;
-        triplePointsTimer = 0f;
-        EndPeriod();
-    }
-
-    private void EndPeriod()
-    {
-        doublePointsCooldownTimer = doublePointsCooldownDuration;
-        doublePointsTimerText?.GameObject.SetActive(false);
-        Engine.Trace.Event("multiplier").With("kind", "none").End();
-    }
-
-    private void ShowCountdown(string title, float remaining)
-    {
-        if (doublePointsTimerText is not null) doublePointsTimerText.Value = countdown.Format(title, remaining);
-    }
+    /// <summary>Starts the next double or triple period now, unless one is running.</summary>
+    internal void StartPointsMultiplier() => multipliers.StartPointsMultiplier();
 
     private static string PlusText(int points) => points switch
     {

@@ -48,12 +48,8 @@ public sealed partial class SpikeSpawner
         score = 0;
         Engine.Prefs.SetInt(PrefKeys.KeyCount, 0);
         SetText(keyScoreText, "0");
-        enemyBallSpawnedForCurrentScore = false;
-        enemyBall2SpawnedForCurrentScore = false;
-        enemyBall?.SetActive(false);
-        isEnemyBallActive = false;
-        enemyBall2?.SetActive(false);
-        isEnemyBall2Active = false;
+        firstEnemy.Withdraw(enemyBall);
+        secondEnemy.Withdraw(enemyBall2);
         extraLives = 3;
         UpdateExtraLivesText();
         ResetEnemyBalls();
@@ -84,15 +80,15 @@ public sealed partial class SpikeSpawner
 
     public void SpawnSpikesCheck()
     {
-        if (isEnemyBall2Active && enemyBall2TotalRotation >= FullTurn) DestroySecondEnemyBall();
-        if (spikeCooldown < SPIKE_COOLDOWN_DURATION || spawnTimer < spawnInterval || isEnemyBallActive || isEnemyBall2Active)
+        if (secondEnemy.IsActive && secondEnemy.HasFinishedLap) DestroySecondEnemyBall();
+        if (spikeCooldown < SPIKE_COOLDOWN_DURATION || spawnTimer < spawnInterval || firstEnemy.IsActive || secondEnemy.IsActive)
             return;
 
         int size;
         if (score >= 80)
         {
             int r = Engine.Random.Range(1, 6);
-            if (r == 5 && !enemyBallSpawnedForCurrentScore)
+            if (r == 5 && !firstEnemy.SpawnedForCurrentScore)
             {
                 size = 0;
                 StartEnemyBallWave();
@@ -125,7 +121,8 @@ public sealed partial class SpikeSpawner
         StartCoroutine(HideAfter(spikeWarningUI.GameObject, 1.5f));
     }
 
-    private IEnumerator SpawnSpikesWithDelay(int count, float delay)
+    /// <summary>Places a wave of <paramref name="count"/> spikes after <paramref name="delay"/> seconds of game time.</summary>
+    internal IEnumerator SpawnSpikesWithDelay(int count, float delay)
     {
         yield return new WaitForSeconds(delay);
         if (ball is null || circleUI is null || spikePrefab is null || ballController is null) yield break;

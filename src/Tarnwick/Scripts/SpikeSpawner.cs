@@ -7,22 +7,33 @@ namespace Tarnwick.Scripts;
 /// <summary>
 /// The play scene's director. It owns the run's score and, every frame, advances its timers, moves
 /// the enemy balls and (from score 200) the spikes, runs the multiplier periods, the wave check, the
-/// key timer, the texts and the switch check, in that order. Each concern lives in its own file.
+/// key timer, the texts and the switch check, in that order. Each concern lives in its own file;
+/// the run state of the enemy balls, the multipliers, the key drops and the switch drops lives in a
+/// helper of its own.
 /// </summary>
 public sealed partial class SpikeSpawner : Component
 {
     public int score;
+
+    private readonly EnemyBallRun firstEnemy = new(1);
+    private readonly EnemyBallRun secondEnemy = new(2);
+    private readonly MultiplierPeriods multipliers;
+    private readonly KeyDrops keyDrops;
+    private readonly SwitchDrop switchDrop;
+
+    public SpikeSpawner()
+    {
+        multipliers = new MultiplierPeriods(this);
+        keyDrops = new KeyDrops(this);
+        switchDrop = new SwitchDrop(this);
+    }
 
     protected override void Start()
     {
         milestoneTextUI?.GameObject.SetActive(false);
         keyPrefab?.SetActive(true);
         switchPrefab?.SetActive(true);
-        doublePointsTimer = 0f;
-        triplePointsTimer = 0f;
-        doublePointsCooldownTimer = 0f;
-        isTriplePointsActive = false;
-        isDoublePointsActive = false;
+        multipliers.SwitchOff();
         ResetGame();
         ApplyCircleSkin();
         Time.TimeScale = 1f;
@@ -32,15 +43,15 @@ public sealed partial class SpikeSpawner : Component
     {
         float dt = Time.DeltaTime;
         spawnTimer += dt;
-        keySpawnTimer += dt;
+        keyDrops.AdvanceTimer(dt);
         if (spikes.Count == 0) spikeCooldown += dt;
         if (continueAfterAd)
         {
             continueAfterAd = false;
             SpawnSpikesCheck();
         }
-        MoveEnemyBall(dt);
-        MoveSecondEnemyBall(dt);
+        MoveEnemyBall(firstEnemy, enemyBall, dt);
+        MoveEnemyBall(secondEnemy, enemyBall2, dt);
         if (score >= 200)
         {
             shouldSpikesMove = true;
@@ -50,11 +61,11 @@ public sealed partial class SpikeSpawner : Component
         {
             MoveSpikes(dt);
         }
-        UpdateMultipliers(dt);
+        multipliers.Update(dt);
         SpawnSpikesCheck();
-        UpdateKeyTimer();
+        keyDrops.Update();
         UpdateUIText();
-        UpdateSwitchCheck(dt);
+        switchDrop.Update(dt, spikes);
     }
 
     private void ApplyCircleSkin()
