@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Input;
+using Tarnwick.Platform.Physics;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Hosting;
@@ -15,14 +16,20 @@ public sealed class AutoPlayer(int? stopAtScore)
     private const float Dt = 1f / 60f;
     private const int Horizon = 44;
     private const int LatestStart = 24;
-    private const float BallRadius = 0.13f;
-    private const float SpikeReach = 0.19f;
+    // How close the ball's edge may come to a spike's axis: a little inside the drawn spike where
+    // the ball meets it, as its collider is.
+    private const float SpikeThickness = 0.06f;
+    // Centre to centre, a little more than the two balls' radii.
     private const float EnemyReach = 0.27f;
     private const float LookRange = 2.2f;
 
     private readonly List<Obstacle> obstacles = [];
     private BallController? ball;
     private SpikeSpawner? spawner;
+    private float spikeReach;
+    private float spikeTip;
+    private float spikeBase;
+    private float enemyPath;
 
     public void BeforeFrame(Engine engine)
     {
@@ -55,13 +62,14 @@ public sealed class AutoPlayer(int? stopAtScore)
     private void CollectObstacles()
     {
         obstacles.Clear();
+        MeasureScene();
         float ballAngle = ball!.Angle;
         foreach (var spike in spawner!.Spikes)
         {
             if (spike.IsDestroyed || !spike.ActiveInHierarchy) continue;
             var p = spike.Transform.Position;
             float angle = MathF.Atan2(p.Y, p.X);
-            if (Gap(ballAngle, angle) < LookRange) obstacles.Add(new Obstacle(angle, spawner.SpikeMoveSpeedOf(spike), SpikeReach, true));
+            if (Gap(ballAngle, angle) < LookRange) obstacles.Add(new Obstacle(angle, spawner.SpikeMoveSpeedOf(spike), spikeReach, true));
         }
         float enemyTurn = spawner.enemyBallMovingClockwise ? spawner.EnemyBallSpeed : -spawner.EnemyBallSpeed;
         foreach (var enemy in (ReadOnlySpan<GameObject?>)[spawner.enemyBall, spawner.enemyBall2])
@@ -72,12 +80,27 @@ public sealed class AutoPlayer(int? stopAtScore)
         }
     }
 
+    /// <summary>
+    /// The sizes the player reckons with, taken from the scene as it is: a spike stands on the
+    /// spikes' circle and reaches half its height to either side of it; enemy balls run on their own path.
+    /// </summary>
+    private void MeasureScene()
+    {
+        var body = ball!.GameObject;
+        float ballRadius = body.GetComponent<CircleCollider>() is { } collider ? collider.Radius * body.Transform.LocalScale.X : 0f;
+        spikeReach = ballRadius + SpikeThickness;
+        float halfHeight = spawner!.spikePrefab is { } spike ? spike.LocalScale.Y / 2f : 0f;
+        spikeTip = spawner.circleRadius - halfHeight;
+        spikeBase = spawner.circleRadius + halfHeight;
+        enemyPath = spawner.enemyBallRadius;
+    }
+
     /// <summary>Whether staying on the ground for <paramref name="start"/> frames, then jumping, touches nothing within the horizon.</summary>
     private bool IsSafe(int start)
     {
         float speed = ball!.speed;
         float direction = ball.movingClockwise ? -1f : 1f;
-        float jumpTime = ball.jumpLengthFactor * 0.45f;
+        float jumpTime = ball.JumpTime;
         float angle = ball.Angle;
         float jumpClock = -1f;
         for (int frame = 1; frame <= Horizon; frame++)
@@ -88,8 +111,7 @@ public sealed class AutoPlayer(int? stopAtScore)
             {
                 jumpClock += Dt;
                 angle += direction * speed * Dt * ball.jumpLengthFactor;
-                float phase = jumpClock / jumpTime - 0.5f;
-                radius -= (1f - 4f * phase * phase) * 0.7f;
+                radius -= BallController.JumpLift(jumpClock, jumpTime) * BallController.JumpHeight;
             }
             else
             {
@@ -102,14 +124,13 @@ public sealed class AutoPlayer(int? stopAtScore)
         return true;
     }
 
-    private static bool Touches(Obstacle o, Vector2 ballAt, float time)
+    private bool Touches(Obstacle o, Vector2 ballAt, float time)
     {
         float angle = o.Angle + o.Turn * time;
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        if (!o.IsSpike) return Vector2.Distance(ballAt, dir * 1.5f) < EnemyReach;
-        // A spike stands from its tip at radius 1.3 out to the rim.
-        float along = Math.Clamp(Vector2.Dot(ballAt, dir), 1.3f, 1.63f);
-        return Vector2.Distance(ballAt, dir * along) < BallRadius + o.Reach - BallRadius;
+        if (!o.IsSpike) return Vector2.Distance(ballAt, dir * enemyPath) < o.Reach;
+        float along = Math.Clamp(Vector2.Dot(ballAt, dir), spikeTip, spikeBase);
+        return Vector2.Distance(ballAt, dir * along) < o.Reach;
     }
 
     private static float Gap(float a, float b)

@@ -14,6 +14,12 @@ public sealed class BallController : Component
 {
     private const float RadToDeg = 57.29578f;
 
+    /// <summary>How far a jump lifts the ball off the rim toward the centre at its top, world units.</summary>
+    public const float JumpHeight = 0.7f;
+
+    /// <summary>A jump lasts this many seconds per unit of <see cref="jumpLengthFactor"/>.</summary>
+    public const float JumpSecondsPerLengthFactor = 0.45f;
+
     private float currentSpeed = 1.1f;
 
     public bool isJumping;
@@ -58,6 +64,9 @@ public sealed class BallController : Component
             Engine.Trace.Event("speed").With("speed", value).End();
         }
     }
+
+    /// <summary>The length of a jump, seconds of game time.</summary>
+    public float JumpTime => jumpLengthFactor * JumpSecondsPerLengthFactor;
 
     /// <summary>The ball's angle about the origin, radians.</summary>
     public float Angle => MathF.Atan2(Transform.Position.Y, Transform.Position.X);
@@ -263,8 +272,7 @@ public sealed class BallController : Component
     {
         isJumping = true;
         audioManager?.PlaySound(0);
-        float jumpTime = jumpLengthFactor * 0.45f;
-        const float jumpHeight = 0.7f;
+        float jumpTime = JumpTime;
         float currentAngle = Angle;
         float t = 0f;
         Engine.Trace.Event("jump_start").With("angle", currentAngle).End();
@@ -273,14 +281,13 @@ public sealed class BallController : Component
             float dt = Time.DeltaTime;
             t += dt;
             currentAngle += movingClockwise ? -speed * dt * jumpLengthFactor : speed * dt * jumpLengthFactor;
-            float phase = t / jumpTime - 0.5f;
-            float p = 1f - 4f * phase * phase;
+            float p = JumpLift(t, jumpTime);
             var position = Transform.Position;
             var flat = new Vector2(position.X, position.Y);
             var u = flat.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(flat);
             Transform.Position = new Vector3(
-                circleRadius * MathF.Cos(currentAngle) - p * jumpHeight * u.X,
-                circleRadius * MathF.Sin(currentAngle) - p * jumpHeight * u.Y,
+                circleRadius * MathF.Cos(currentAngle) - p * JumpHeight * u.X,
+                circleRadius * MathF.Sin(currentAngle) - p * JumpHeight * u.Y,
                 position.Z);
             Transform.LocalRotation = currentAngle * RadToDeg - 90f;
             yield return null;
@@ -288,6 +295,16 @@ public sealed class BallController : Component
         isJumping = false;
         totalJumps++;
         Engine.Trace.Event("jump_end").With("angle", Angle).With("jumps", totalJumps).End();
+    }
+
+    /// <summary>
+    /// The share of <see cref="JumpHeight"/> the ball is lifted by at <paramref name="t"/> seconds into
+    /// a jump: 0 at take-off and landing, 1 at the top, slightly below 0 when a last step overshoots.
+    /// </summary>
+    public static float JumpLift(float t, float jumpTime)
+    {
+        float phase = t / jumpTime - 0.5f;
+        return 1f - 4f * phase * phase;
     }
 
     private IEnumerator EndInvincibility()
