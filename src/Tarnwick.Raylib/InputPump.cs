@@ -1,24 +1,41 @@
 using Raylib_cs;
+using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Input;
 
 namespace Tarnwick.Raylib;
 
 /// <summary>
 /// Hands the engine what the window saw since the last poll of its events: must run once after
-/// every poll, since each poll forgets the previous one's presses.
+/// every poll, since each poll forgets the previous one's presses and close request.
 /// </summary>
-internal sealed class InputPump(InputState input)
+internal sealed class InputPump(Engine engine)
 {
     public PlayArea Area { get; set; } = PlayArea.Fit(540, 960);
 
     public void AfterPoll()
     {
+        // The library clears its close flag at every poll; a request seen only here would be lost at the next.
+        if (Rl.WindowShouldClose()) engine.QuitRequested = true;
+        var input = engine.Input;
         var pointer = Area.ToReference(Rl.GetMousePosition());
         input.MovePointer(pointer);
         if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(InputEvent.Press(pointer));
+        // A quick chord may be pressed and released within one poll: a modifier counts as held when
+        // it is down now or was pressed earlier in the same batch.
+        bool control = IsDown(KeyboardKey.LeftControl, KeyboardKey.RightControl);
+        bool alt = IsDown(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
         for (int code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
-            if (GameKey((KeyboardKey)code) is { } key) input.Enqueue(InputEvent.KeyPress(key));
+        {
+            var key = (KeyboardKey)code;
+            control |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (control && key == KeyboardKey.Q) engine.QuitRequested = true;
+            else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) engine.Display.RequestFullscreenToggle();
+            else if (GameKey(key) is { } gameKey) input.Enqueue(InputEvent.KeyPress(gameKey));
+        }
     }
+
+    private static bool IsDown(KeyboardKey left, KeyboardKey right) => Rl.IsKeyDown(left) || Rl.IsKeyDown(right);
 
     private static Key? GameKey(KeyboardKey key) => key switch
     {

@@ -2,11 +2,14 @@ using Tarnwick.Platform.Audio;
 
 namespace Tarnwick.Raylib;
 
-/// <summary>The sound card, through the library's mixer. Voices are freed with the device.</summary>
-internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+/// <summary>
+/// The sound card, through the library's mixer. It lives as long as the process: closing it makes
+/// the library wait for the sound server (a second and more with PulseAudio), so at the end it is
+/// only muted, and the process's exit hands the connection back.
+/// </summary>
+internal sealed class RaylibAudioDevice : IAudioDevice
 {
-    private readonly List<RaylibVoice> voices = [];
-    private bool closed;
+    private bool muted;
 
     private RaylibAudioDevice() { }
 
@@ -18,22 +21,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return Rl.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }
 
-    public bool IsAudible => !closed;
+    public bool IsAudible => !muted;
 
-    public IAudioVoice CreateVoice(AudioClip clip)
-    {
-        ObjectDisposedException.ThrowIf(closed, this);
-        var voice = RaylibVoice.Load(clip);
-        voices.Add(voice);
-        return voice;
-    }
+    public IAudioVoice CreateVoice(AudioClip clip) => RaylibVoice.Load(clip);
 
-    public void Dispose()
+    /// <summary>Silences every voice; the device and its sounds stay loaded until the process ends.</summary>
+    public void Mute()
     {
-        if (closed) return;
-        foreach (var voice in voices) voice.Unload();
-        voices.Clear();
-        Rl.CloseAudioDevice();
-        closed = true;
+        if (muted) return;
+        muted = true;
+        Rl.SetMasterVolume(0f);
     }
 }

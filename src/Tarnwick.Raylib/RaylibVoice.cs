@@ -16,7 +16,6 @@ internal sealed class RaylibVoice : IAudioVoice
     private float pausedAt;
     private bool playing;
     private bool paused;
-    private bool unloaded;
 
     private RaylibVoice(Sound sound, float length)
     {
@@ -43,7 +42,7 @@ internal sealed class RaylibVoice : IAudioVoice
         }
     }
 
-    public bool IsPlaying => !unloaded && Rl.IsSoundPlaying(sound);
+    public bool IsPlaying => Rl.IsSoundPlaying(sound);
 
     public float Position => paused ? pausedAt : playing ? MathF.Min(Elapsed, length) : 0f;
 
@@ -51,7 +50,6 @@ internal sealed class RaylibVoice : IAudioVoice
 
     public void Play()
     {
-        if (unloaded) return;
         Rl.PlaySound(sound);
         startedAt = Stopwatch.GetTimestamp();
         playing = true;
@@ -68,7 +66,7 @@ internal sealed class RaylibVoice : IAudioVoice
 
     public void Resume()
     {
-        if (!paused || unloaded) return;
+        if (!paused) return;
         Rl.ResumeSound(sound);
         startedAt = Stopwatch.GetTimestamp() - (long)(pausedAt * Stopwatch.Frequency);
         paused = false;
@@ -76,24 +74,13 @@ internal sealed class RaylibVoice : IAudioVoice
 
     public void Stop()
     {
-        if (!unloaded) Rl.StopSound(sound);
+        Rl.StopSound(sound);
         playing = false;
         paused = false;
     }
 
     public void SetVolume(float volume)
     {
-        if (!unloaded) Rl.SetSoundVolume(sound, float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f));
-    }
-
-    /// <summary>Frees the sound; the voice then stays silent, for sources that outlive the device.</summary>
-    public void Unload()
-    {
-        if (unloaded) return;
-        Rl.StopSound(sound);
-        Rl.UnloadSound(sound);
-        unloaded = true;
-        playing = false;
-        paused = false;
+        Rl.SetSoundVolume(sound, float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f));
     }
 }
