@@ -22,13 +22,17 @@ public sealed class RaylibWindow : IDisposable
     private readonly RaylibAudioDevice? audio;
     private readonly TextureCache textures = new();
     private readonly TextDrawer text;
+    private readonly WindowPlacementFile? placementFile;
+    private readonly WindowPlacement opened;
     private bool disposed;
 
-    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio)
+    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened)
     {
         this.options = options;
         this.log = log;
         this.audio = audio;
+        this.placementFile = placementFile;
+        this.opened = opened;
         text = TextDrawer.Load(log);
     }
 
@@ -41,11 +45,11 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         if (!DisplayProbe.CanOpenWindow(out error)) return null;
-        int width = options.Width, height = options.Height;
-        if (width <= 0 || height <= 0)
+        var asked = options.Size;
+        if (asked is { Width: <= 0 } or { Height: <= 0 })
         {
-            log.LogWarning("Window size {Width}x{Height} is not usable; opening 540x960.", width, height);
-            (width, height) = (540, 960);
+            log.LogWarning("Window size {Width}x{Height} is not usable; opening at a size that fits the screen.", asked.Value.Width, asked.Value.Height);
+            asked = null;
         }
         // The library logs to standard output, which may carry the game's trace.
         Rl.SetTraceLogLevel(TraceLogLevel.None);
@@ -54,7 +58,8 @@ public sealed class RaylibWindow : IDisposable
         // the first frame is on it: that frame paints and uploads every picture it shows, and a click
         // made meanwhile would be lost.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Rl.InitWindow(width, height, string.IsNullOrWhiteSpace(options.Title) ? "Tarnwick" : options.Title);
+        Rl.InitWindow(asked?.Width ?? WindowLayout.PreferredWidth, asked?.Height ?? WindowLayout.PreferredHeight,
+            string.IsNullOrWhiteSpace(options.Title) ? "Tarnwick" : options.Title);
         if (!Rl.IsWindowReady())
         {
             error = "the display would not open a window with an OpenGL context";
@@ -63,9 +68,15 @@ public sealed class RaylibWindow : IDisposable
         // Escape belongs to the game.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
+        var placementFile = options.PlacementFile is null ? null : new WindowPlacementFile(options.PlacementFile, log);
+        // Screens are known only once the library runs, so the window is placed while still hidden.
+        var placement = WindowLayout.Plan(placementFile?.Load(), asked, Monitors.All(), Rl.GetCurrentMonitor());
+        Rl.SetWindowSize(placement.Width, placement.Height);
+        Rl.SetWindowPosition(placement.X, placement.Y);
+        if (options.Icon is { } icon) WindowIcon.Set(icon);
         var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
         if (audio is null) log.LogWarning("No audio device: the game runs silent.");
-        return new RaylibWindow(options, log, audio);
+        return new RaylibWindow(options, log, audio, placementFile, placement);
     }
 
     /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>
@@ -75,8 +86,10 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
         using var renderer = new SceneRenderer(textures, text);
-        var pump = new InputPump(engine.Input);
+        var pump = new InputPump(engine);
         var focus = new FocusWatcher();
+        var fullscreen = new FullscreenSwitch(opened);
+        if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         var pacer = new FramePacer(FrameRate());
         Action poll = () =>
         {
@@ -90,20 +103,21 @@ public sealed class RaylibWindow : IDisposable
         var meter = new FrameWorkMeter();
         long previousStart = 0;
         pacer.Start();
-        while (!Rl.WindowShouldClose() && !engine.QuitRequested && !driver.Finished)
+        while (!engine.QuitRequested && !driver.Finished)
         {
             long start = Stopwatch.GetTimestamp();
             float delta = options.FixedStep ? FixedFrameSeconds
                 : meter.Frames == 0 ? pacer.FrameSeconds
                 : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
             previousStart = start;
+            fullscreen.Update(engine.Display);
             var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             pump.Area = area;
             focus.Update(engine);
             driver.BeforeFrame(engine);
             engine.Step(delta);
             driver.AfterFrame(engine);
-            bool last = Rl.WindowShouldClose() || engine.QuitRequested || driver.Finished;
+            bool last = engine.QuitRequested || driver.Finished;
 
             Rl.BeginDrawing();
             renderer.Draw(engine, area);
@@ -121,6 +135,9 @@ public sealed class RaylibWindow : IDisposable
             if (!last) pacer.WaitForNextFrame(poll);
         }
         textures.AfterUpload = null;
+        placementFile?.Save(fullscreen.Placement);
+        // The player asked the window to go: it does so now, before the slower work of shutting down.
+        Rl.SetWindowState(ConfigFlags.HiddenWindow);
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
         log.LogInformation("Frame time: {Meter}", meter);
@@ -130,7 +147,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        audio?.Dispose();
+        audio?.Mute();
         textures.Dispose();
         text.Dispose();
         Rl.CloseWindow();

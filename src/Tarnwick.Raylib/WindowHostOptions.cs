@@ -1,11 +1,20 @@
+using Tarnwick.Platform.Rendering;
+
 namespace Tarnwick.Raylib;
 
 /// <summary>How the game window opens and runs.</summary>
 public sealed class WindowHostOptions
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>The size asked for; null opens at the remembered size, or one that fits the screen.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     public string Title { get; init; } = "Tarnwick";
+
+    /// <summary>The window's icon; null keeps the desktop's default.</summary>
+    public RgbaImage? Icon { get; init; }
+
+    /// <summary>The file that remembers the window's size, place and fullscreen state between runs; null remembers nothing.</summary>
+    public string? PlacementFile { get; init; }
 
     /// <summary>Where to save a PNG of the window; null takes none.</summary>
     public string? ScreenshotPath { get; init; }

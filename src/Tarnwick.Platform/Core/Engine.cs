@@ -63,6 +63,8 @@ public sealed class Engine
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public WorldView View { get; } = new();
+    /// <summary>The window's fullscreen state and the game's requests to change it.</summary>
+    public DisplayState Display { get; } = new();
     public IReadOnlyList<GameObject> Objects => objects;
 
     private volatile bool quitRequested;

@@ -66,7 +66,7 @@ public static class CommandLineInterface
             if (isHeadless && frameCount is null) throw new OptionException("--headless needs --frames N");
             var shot = result.GetValue(screenshot) is { } s ? ScriptParser.ParseScreenshot(s) : default;
             if (isHeadless && shot.Path is not null) throw new OptionException("--screenshot needs the window (leave out --headless)");
-            var size = result.GetValue(window) is { } w ? ScriptParser.ParseWindow(w) : (540, 960);
+            (int Width, int Height)? size = result.GetValue(window) is { } w ? ScriptParser.ParseWindow(w) : null;
             int? autoplayUntil = result.GetValue(autoplay);
             if (autoplayUntil is < 0) throw new OptionException("--autoplay: N must be 0 or more");
             int? cap = result.GetValue(fps);
@@ -85,8 +85,7 @@ public static class CommandLineInterface
                 TracePath = result.GetValue(trace),
                 ScreenshotPath = shot.Path,
                 ScreenshotFrame = shot.Frame,
-                WindowWidth = size.Item1,
-                WindowHeight = size.Item2,
+                WindowSize = size,
                 FrameRateCap = cap switch { null => 0, 0 => -1, int c => c },
             };
             return GameLauncher.Run(options, stderr);

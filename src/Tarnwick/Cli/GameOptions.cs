@@ -18,8 +18,8 @@ public sealed record GameOptions
     public string? TracePath { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>The size asked for with --window; null opens at the remembered or a fitting size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>0: the display's refresh rate; -1: as fast as possible.</summary>
     public int FrameRateCap { get; init; }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Tarnwick.Art;
 using Tarnwick.Cli;
 using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Raylib;
@@ -21,8 +22,9 @@ public static class GameLauncher
         {
             var windowOptions = new WindowHostOptions
             {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
+                Size = options.WindowSize,
+                Icon = BallSkins.Starter.Image,
+                PlacementFile = Path.Combine(DataDirectories.Resolve(options.DataDir), WindowPlacementFile.FileName),
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrame = options.ScreenshotFrame,
                 FrameRateCap = options.FrameRateCap,

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>The settings screen: the sound toggle on a card, and the way back to the menu.</summary>
+/// <summary>The settings screen: the sound toggle on a card, the fullscreen control, and the way back to the menu.</summary>
 public static class SettingsScene
 {
     public const string Name = SceneNames.Settings;
@@ -24,6 +25,12 @@ public static class SettingsScene
         SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 30f), layer + 2, audio: null);
         UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 105f), 24f,
             Palette.TextDim, layer + 1, CardSize.X - 30f);
+
+        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", "Fullscreen: off", null, new Vector2(270f, 660f),
+            new Vector2(340f, 80f), Palette.ButtonPrimary, layer + 2);
+        var toggle = fullscreen.GameObject.AddComponent<FullscreenToggle>();
+        toggle.toggleButton = fullscreen;
+        toggle.stateText = fullscreen.GameObject.Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Label").GetComponent<Text>();
 
         var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 840f),
             new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);

@@ -1,0 +1,8 @@
+namespace Tarnwick.Raylib;
+
+/// <summary>A rectangle on the desktop in pixels: a monitor, or a window's content area.</summary>
+public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
+{
+    public bool Contains(ScreenRect other) =>
+        other.X >= X && other.Y >= Y && other.X + other.Width <= X + Width && other.Y + other.Height <= Y + Height;
+}
