@@ -9,7 +9,8 @@ namespace Tarnwick.Scenes;
 
 /// <summary>
 /// The main menu: the title and the key balance on top, a large start area in the middle around a
-/// pulsing "Tap to play", and the settings and shop buttons at the bottom.
+/// pulsing "Tap to play", the settings and shop buttons at the bottom,
+/// and a small quit control in the top corner.
 /// </summary>
 public static class MenuScene
 {
@@ -39,6 +40,9 @@ public static class MenuScene
         var shop = UiKit.IconButton(engine, root, "Shop", UiIcons.Shop, "Shop",
             new Vector2(370f, 830f), 104f, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
         shop.AddListener(menu.OnShopButtonClicked);
+        var quit = UiKit.TextButton(engine, root, "Quit", "Quit", UiIcons.Close, new Vector2(92f, 56f), new Vector2(140f, 58f),
+            Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
+        quit.AddListener(() => engine.QuitRequested = true);
     }
 
     private static GameObject BuildStartArea(Engine engine, GameObject root)
