@@ -175,6 +175,8 @@ public sealed class BallController : Component
         var prefs = Engine.Prefs;
         prefs.SetInt(PrefKeys.CurrentScore, s);
         if (prefs.GetInt(PrefKeys.HighScore, 0) < s) prefs.SetInt(PrefKeys.HighScore, s);
+        // A new best must survive the game being killed on the game-over screen.
+        prefs.Save();
     }
 
     protected override void OnCollisionEnter(Collider other)
