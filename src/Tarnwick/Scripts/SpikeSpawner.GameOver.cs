@@ -83,7 +83,8 @@ public sealed partial class SpikeSpawner
         if (enemyBall2WasActive) enemyBall2?.SetActive(true);
     }
 
-    public void UpdateScoreTextPopup() => SetText(scoreTextPopup, (score - 1).ToString(CultureInfo.InvariantCulture));
+    // The score the run stores: a spike that ends the run scores nothing, so there is nothing to take off.
+    public void UpdateScoreTextPopup() => SetText(scoreTextPopup, score.ToString(CultureInfo.InvariantCulture));
 
     private void ShowPopup()
     {

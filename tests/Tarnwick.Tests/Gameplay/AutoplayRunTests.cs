@@ -94,7 +94,7 @@ public class AutoplayRunTests
         foreach (var p in popups)
         {
             var lost = run.Events("lost").Last(l => Int(l, "frame") <= Int(p, "frame"));
-            Assert.Equal((Int(lost, "score") - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), p.GetProperty("score").GetString());
+            Assert.Equal(Int(lost, "score").ToString(System.Globalization.CultureInfo.InvariantCulture), p.GetProperty("score").GetString());
         }
         Assert.Equal([2, 1, 0], run.Events("continue").Select(c => Int(c, "extraLives")));
         Assert.Equal("GameOver", run.State.GetProperty("scene").GetString());

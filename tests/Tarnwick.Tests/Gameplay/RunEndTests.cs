@@ -25,4 +25,19 @@ public sealed class RunEndTests
         Assert.Equal(score, rig.Screens.DurableInt(PrefKeys.CurrentScore));
         Assert.Equal(score, rig.Screens.DurableInt(PrefKeys.HighScore));
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(250)]
+    public void The_continuation_popup_shows_the_score_the_run_stores(int score)
+    {
+        using var rig = RunRig.Start();
+        rig.Spawner.score = score;
+        rig.SpikeOnBall();
+
+        Assert.True(rig.Screens.IsShown("ContinuationPopup"));
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Spawner.scoreTextPopup!.Value);
+        Assert.Equal(score, rig.Screens.Prefs.GetInt(PrefKeys.CurrentScore, -1));
+    }
 }
