@@ -13,6 +13,7 @@ namespace Tarnwick.Scripts;
 public sealed class BallController : Component
 {
     private const float RadToDeg = 57.29578f;
+    private const float InvincibleSeconds = 2f;
 
     /// <summary>How far a jump lifts the ball off the rim toward the centre at its top, world units.</summary>
     public const float JumpHeight = 0.7f;
@@ -45,6 +46,7 @@ public sealed class BallController : Component
     public int totalJumps;
     public float totalDistanceTravelled;
     private float lastAngle;
+    private double invincibleUntil;
     public int nextSpeedIncreaseScore = 5;
     public float speedAfter5Points = 1.3f;
     public float speedAfter10Points = 1.5f;
@@ -179,6 +181,13 @@ public sealed class BallController : Component
         prefs.Save();
     }
 
+    protected override void OnEnable()
+    {
+        // Hiding the ball (pause, popups) ended the routine that clears a switch's invincibility;
+        // the time it had left runs on, since game time stood still while the ball was hidden.
+        if (isInvincible) StartCoroutine(EndInvincibility((float)(invincibleUntil - Time.Time)));
+    }
+
     protected override void OnCollisionEnter(Collider other)
     {
         if (spikeSpawner is null) return;
@@ -200,7 +209,8 @@ public sealed class BallController : Component
         spikeSpawner.enemyBallMovingClockwise = movingClockwise;
         spikeSpawner.DestroyAllSpikes();
         isInvincible = true;
-        StartCoroutine(EndInvincibility());
+        invincibleUntil = Time.Time + InvincibleSeconds;
+        StartCoroutine(EndInvincibility(InvincibleSeconds));
         Engine.Trace.Event("switch").With("clockwise", movingClockwise).End();
         Engine.Destroy(other.GameObject);
     }
@@ -309,9 +319,9 @@ public sealed class BallController : Component
         return 1f - 4f * phase * phase;
     }
 
-    private IEnumerator EndInvincibility()
+    private IEnumerator EndInvincibility(float seconds)
     {
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(seconds);
         isInvincible = false;
     }
 }
