@@ -46,6 +46,7 @@ public sealed class BallController : Component
     public int totalJumps;
     public float totalDistanceTravelled;
     private float lastAngle;
+    private Coroutine? jump;
     private double invincibleUntil;
     public int nextSpeedIncreaseScore = 5;
     public float speedAfter5Points = 1.3f;
@@ -105,7 +106,7 @@ public sealed class BallController : Component
             }
             else if (!isJumping)
             {
-                StartCoroutine(Jump());
+                jump = StartCoroutine(Jump());
             }
         }
 
@@ -157,12 +158,14 @@ public sealed class BallController : Component
     public void OnResumeGame()
     {
         MovementStep(Time.DeltaTime);
-        StartCoroutine(Jump());
+        jump = StartCoroutine(Jump());
         isMoving = true;
     }
 
     public void ResetJump()
     {
+        StopCoroutine(jump);
+        jump = null;
         isJumping = false;
         Transform.LocalRotation = 0f;
         float angle = Angle;
