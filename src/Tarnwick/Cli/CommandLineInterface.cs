@@ -1,10 +1,13 @@
+using System.Collections;
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using Tarnwick.Configuration;
 using Tarnwick.Hosting;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Cli;
 
-/// <summary>The tarnwick command: run the game, or read and change the stored preferences.</summary>
+/// <summary>The tarnwick command: run the game, show its configuration, or read and change the stored preferences.</summary>
 public static class CommandLineInterface
 {
     public const int ExitOk = 0;
@@ -13,30 +16,49 @@ public static class CommandLineInterface
     /// <summary>Another game holds the data directory.</summary>
     public const int ExitStoreInUse = 1;
 
-    public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
+    // A leading @ is part of a name or a path here, never a file of further arguments.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    /// <param name="environment">The environment variables to read settings from; the process's own when null.</param>
+    public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null, IDictionary? environment = null)
     {
         stdout ??= Console.Out;
         stderr ??= Console.Error;
+        environment ??= Environment.GetEnvironmentVariables();
         var dataDir = new Option<string?>("--data-dir") { Description = "Where the preferences store lives" };
-        var root = BuildRoot(dataDir, stdout, stderr);
-        ParseResult parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            stderr.WriteLine($"tarnwick: {parsed.Errors[0].Message}");
-            return ExitBadOptions;
-        }
+        var configFile = new Option<string?>("--config") { Description = "A configuration file (JSON) read in place of the data directory's tarnwick.json" };
+        var root = BuildRoot(dataDir, configFile, environment, stdout, stderr);
+        ParseResult parsed = root.Parse(args, Parsing);
         try
         {
+            if (parsed.Errors.Count > 0) throw new OptionException(parsed.Errors[0].Message);
+            RejectValuelessRepeats(parsed);
             return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         }
-        catch (OptionException e)
+        catch (Exception e) when (e is OptionException or SettingsException)
         {
             stderr.WriteLine($"tarnwick: {e.Message}");
             return ExitBadOptions;
         }
     }
 
-    private static RootCommand BuildRoot(Option<string?> dataDir, TextWriter stdout, TextWriter stderr)
+    /// <summary>The --data-dir given, checked: a blank one would silently mean the player's own store.</summary>
+    internal static string? DataDir(ParseResult result, Option<string?> dataDir)
+    {
+        string? value = result.GetValue(dataDir);
+        if (value is not null && string.IsNullOrWhiteSpace(value)) throw new OptionException("--data-dir: a directory is needed, not an empty name");
+        return value;
+    }
+
+    internal static GameSettings LoadSettings(ParseResult result, Option<string?> dataDir, Option<string?> configFile, IDictionary environment)
+    {
+        string directory = DataDirectories.Resolve(DataDir(result, dataDir));
+        string? file = result.GetValue(configFile);
+        if (file is not null && string.IsNullOrWhiteSpace(file)) throw new OptionException("--config: a file name is needed");
+        return SettingsLoader.Load(directory, file, environment);
+    }
+
+    private static RootCommand BuildRoot(Option<string?> dataDir, Option<string?> configFile, IDictionary environment, TextWriter stdout, TextWriter stderr)
     {
         var seed = new Option<int>("--seed") { Description = "Seed of every random draw" };
         var scene = new Option<string>("--scene") { Description = "First scene", DefaultValueFactory = _ => SceneNames.Menu };
@@ -51,12 +73,14 @@ public static class CommandLineInterface
         var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window; 0 for no cap (default: the display's rate)" };
 
         var root = new RootCommand("Tarnwick: a one-tap arcade game.");
-        foreach (Option o in new Option[] { dataDir, seed, scene, headless, frames, taps, press, autoplay, trace, screenshot, window, fps })
+        foreach (Option o in new Option[] { dataDir, configFile, seed, scene, headless, frames, taps, press, autoplay, trace, screenshot, window, fps })
             root.Options.Add(o);
         root.Subcommands.Add(PrefsCommands.Build(dataDir, stdout, stderr));
+        root.Subcommands.Add(ConfigCommand.Build(dataDir, configFile, environment, stdout));
 
         root.SetAction(result =>
         {
+            string? dataDirectory = DataDir(result, dataDir);
             string sceneName = result.GetValue(scene) ?? SceneNames.Menu;
             if (!SceneNames.All.Contains(sceneName))
                 throw new OptionException($"--scene: \"{sceneName}\" is not a scene (one of {string.Join(", ", SceneNames.All)})");
@@ -71,15 +95,19 @@ public static class CommandLineInterface
             if (autoplayUntil is < 0) throw new OptionException("--autoplay: N must be 0 or more");
             int? cap = result.GetValue(fps);
             if (cap is < 0 or > 1000) throw new OptionException("--fps: the cap must be 0 to 1000");
+            var presses = result.GetValue(press) is { } p ? ScriptParser.ParsePresses(p) : [];
+            if (presses.Count > 0) RejectUnknownControls(presses);
+            if (shot.Path is not null) ScreenshotTarget.CheckWritable(shot.Path);
+            var settings = LoadSettings(result, dataDir, configFile, environment);
             var options = new GameOptions
             {
-                DataDir = result.GetValue(dataDir),
+                DataDir = dataDirectory,
                 Seed = result.GetValue(seed),
                 Scene = sceneName,
                 Headless = isHeadless,
                 Frames = frameCount,
                 Taps = result.GetValue(taps) is { } t ? ScriptParser.ParseTaps(t) : [],
-                Presses = result.GetValue(press) is { } p ? ScriptParser.ParsePresses(p) : [],
+                Presses = presses,
                 Autoplay = result.GetResult(autoplay) is not null,
                 AutoplayUntil = autoplayUntil,
                 TracePath = result.GetValue(trace),
@@ -88,8 +116,42 @@ public static class CommandLineInterface
                 WindowSize = size,
                 FrameRateCap = cap switch { null => 0, 0 => -1, int c => c },
             };
-            return GameLauncher.Run(options, stderr);
+            return GameLauncher.Run(options, settings, stderr);
         });
         return root;
+    }
+
+    private static void RejectUnknownControls(IReadOnlyList<ScriptedPress> presses)
+    {
+        var known = ControlNames.InEveryScene(SceneNames.All);
+        foreach (var press in presses)
+        {
+            if (!known.Contains(press.Name))
+                throw new OptionException($"--press: no scene has a control named \"{press.Name}\" (controls: {string.Join(", ", known)})");
+        }
+    }
+
+    /// <summary>
+    /// A repeated option whose last use has no value would otherwise quietly keep an earlier value,
+    /// or for --autoplay an earlier limit.
+    /// </summary>
+    private static void RejectValuelessRepeats(ParseResult parsed)
+    {
+        var options = parsed.CommandResult.Command.Options;
+        var uses = new Dictionary<Option, (int Count, bool LastHasValue)>();
+        var tokens = parsed.Tokens;
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            if (tokens[i].Type != TokenType.Option) continue;
+            var option = options.FirstOrDefault(o => o.Name == tokens[i].Value || o.Aliases.Contains(tokens[i].Value));
+            if (option is null || option.Arity.MaximumNumberOfValues == 0 || option.ValueType == typeof(bool)) continue;
+            bool hasValue = i + 1 < tokens.Count && tokens[i + 1].Type == TokenType.Argument;
+            uses[option] = (uses.GetValueOrDefault(option).Count + 1, hasValue);
+        }
+        foreach (var (option, use) in uses)
+        {
+            if (use.Count > 1 && !use.LastHasValue)
+                throw new OptionException($"{option.Name}: given {use.Count} times, and the last has no value");
+        }
     }
 }

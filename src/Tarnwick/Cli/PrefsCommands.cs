@@ -13,10 +13,10 @@ public static class PrefsCommands
     {
         var prefs = new Command("prefs", "Every stored entry: key TAB type TAB value");
         prefs.Options.Add(dataDir);
-        prefs.SetAction(result => WithStore(result.GetValue(dataDir), stderr, store =>
+        prefs.SetAction(result => WithStore(CommandLineInterface.DataDir(result, dataDir), stderr, store =>
         {
             foreach (var e in store.Entries())
-                stdout.WriteLine($"{e.Key}\t{(e.IsInt ? "int" : "string")}\t{(e.IsInt ? e.IntValue.ToString(CultureInfo.InvariantCulture) : e.StringValue)}");
+                stdout.WriteLine($"{EntryText.Escape(e.Key)}\t{(e.IsInt ? "int" : "string")}\t{(e.IsInt ? e.IntValue.ToString(CultureInfo.InvariantCulture) : EntryText.Escape(e.StringValue))}");
         }));
 
         var key = new Argument<string>("KEY");
@@ -33,7 +33,7 @@ public static class PrefsCommands
             int number = 0;
             if (t == "int" && !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number))
                 throw new OptionException($"prefs set: \"{v}\" is not a 32-bit integer");
-            return WithClaimedStore("prefs set", result.GetValue(dataDir), stderr, store =>
+            return WithClaimedStore("prefs set", CommandLineInterface.DataDir(result, dataDir), stderr, store =>
             {
                 if (t == "int") store.SetInt(k, number);
                 else store.SetString(k, v);
@@ -47,7 +47,7 @@ public static class PrefsCommands
         delete.SetAction(result =>
         {
             string k = RequireKey(result.GetValue(deleteKey));
-            return WithClaimedStore("prefs delete", result.GetValue(dataDir), stderr, store =>
+            return WithClaimedStore("prefs delete", CommandLineInterface.DataDir(result, dataDir), stderr, store =>
             {
                 store.DeleteKey(k);
                 store.Save();

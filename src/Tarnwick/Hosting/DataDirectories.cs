@@ -6,5 +6,5 @@ public static class DataDirectories
 {
     /// <summary>The --data-dir given, or the user's data directory for the game.</summary>
     public static string Resolve(string? dataDir) =>
-        string.IsNullOrWhiteSpace(dataDir) ? PreferencesStore.DefaultDirectory() : Path.GetFullPath(dataDir);
+        dataDir is null ? PreferencesStore.DefaultDirectory() : Path.GetFullPath(dataDir);
 }

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Art;
 using Tarnwick.Cli;
+using Tarnwick.Configuration;
 using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Raylib;
 
@@ -9,7 +10,7 @@ namespace Tarnwick.Hosting;
 /// <summary>Opens what a run needs, in an order that leaves saved state untouched when something is missing.</summary>
 public static class GameLauncher
 {
-    public static int Run(GameOptions options, TextWriter stderr)
+    public static int Run(GameOptions options, GameSettings settings, TextWriter stderr)
     {
         using var claim = GameSession.ClaimDataDirectory(options, stderr);
         if (claim is null) return CommandLineInterface.ExitStoreInUse;
@@ -40,7 +41,7 @@ public static class GameLauncher
         }
 
         using (window)
-        using (var session = new GameSession(options, log, trace, window?.Audio))
+        using (var session = new GameSession(options, settings, log, trace, window?.Audio))
         using (new ShutdownSignals(session.Engine))
         {
             if (window is null) HeadlessHost.Run(session.Engine, session.Driver);

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Cli;
+using Tarnwick.Configuration;
 using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Diagnostics;
@@ -13,11 +14,12 @@ public sealed class GameSession : IDisposable
     private readonly PreferencesStore store;
     private readonly TraceWriter trace;
 
-    public GameSession(GameOptions options, ILogger log, TraceWriter trace, IAudioDevice? audio)
+    public GameSession(GameOptions options, GameSettings settings, ILogger log, TraceWriter trace, IAudioDevice? audio)
     {
         this.trace = trace;
         store = PreferencesStore.Open(DataDirectories.Resolve(options.DataDir), log);
         Engine = new Engine(new EngineOptions { Preferences = store, Seed = options.Seed, Logger = log, Audio = audio, Trace = trace });
+        Engine.Services.Set(settings);
         SceneCatalog.RegisterAll(Engine);
         Engine.Scenes.LoadScene(options.Scene);
         Driver = new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null);
