@@ -54,7 +54,7 @@ public sealed class MenuController : Component
     }
 
     public void IncrementMenuEnterCount() =>
-        Engine.Prefs.SetInt(PrefKeys.MenuEnterCount, Engine.Prefs.GetInt(PrefKeys.MenuEnterCount, 0) + 1);
+        Engine.Prefs.SetInt(PrefKeys.MenuEnterCount, Counter.Add(Engine.Prefs.GetInt(PrefKeys.MenuEnterCount, 0), 1));
 
     public bool IsPointerOverUIObject()
     {

@@ -9,7 +9,7 @@ public sealed class RestartButton : Component
     public void RestartGame()
     {
         Log.LogInformation("Restart button pressed.");
-        int restarts = Engine.Prefs.GetInt(PrefKeys.RestartCount, 0) + 1;
+        int restarts = Counter.Add(Engine.Prefs.GetInt(PrefKeys.RestartCount, 0), 1);
         Engine.Prefs.SetInt(PrefKeys.RestartCount, restarts);
         // Flushed at once: the rating rule counts presses over every launch, crashes included.
         Engine.Prefs.Save();

@@ -26,14 +26,14 @@ public sealed partial class SpikeSpawner
     {
         // Every key counts once: there is no double-key period in the game yet.
         const int n = 1;
-        keyScore += n;
+        keyScore = Counter.Add(keyScore, n);
         audioManager?.PlaySound(2);
         var prefs = Engine.Prefs;
-        int total = prefs.GetInt(PrefKeys.TotalKeyCount, 0);
+        int total = Counter.Add(prefs.GetInt(PrefKeys.TotalKeyCount, 0), n);
         prefs.SetInt(PrefKeys.KeyCount, keyScore);
-        prefs.SetInt(PrefKeys.TotalKeyCount, total + n);
+        prefs.SetInt(PrefKeys.TotalKeyCount, total);
         UpdateUIText();
-        Engine.Trace.Event("key").With("keyScore", keyScore).With("total", total + n).End();
+        Engine.Trace.Event("key").With("keyScore", keyScore).With("total", total).End();
     }
 
     public void RemoveKey(GameObject key)
