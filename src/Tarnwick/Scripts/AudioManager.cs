@@ -14,7 +14,7 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
-        isMuted = Engine.Prefs.GetInt(PrefKeys.SoundOn, 1) == 0;
+        isMuted = !SoundSetting.IsOn(Engine);
         UpdateMuteState();
     }
 

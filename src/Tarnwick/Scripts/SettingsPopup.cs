@@ -15,9 +15,14 @@ public sealed class SettingsPopup : Component
 
     protected override void Start()
     {
-        isSoundOn = Engine.Prefs.GetInt(PrefKeys.SoundOn, 1) == 1;
+        isSoundOn = SoundSetting.IsOn(Engine);
         UpdateButtonIcon();
-        audioManager?.SetMutedState(!isSoundOn);
+        // Applied without storing it: opening the settings is no change of the setting.
+        if (audioManager is not null)
+        {
+            audioManager.isMuted = !isSoundOn;
+            audioManager.UpdateMuteState();
+        }
         soundToggleButton?.AddListener(ToggleSound);
     }
 

@@ -7,19 +7,30 @@ namespace Tarnwick.Tests.Screens;
 
 public sealed class SoundSettingsTests
 {
+    // Only 0 mutes: the absent key and every other stored value mean sound on, and reading never
+    // rewrites what is stored.
     [Theory]
-    [InlineData(null, true)]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void The_toggle_shows_the_stored_setting(int? stored, bool soundOn)
+    [InlineData("Settings", null, true)]
+    [InlineData("Settings", 1, true)]
+    [InlineData("Settings", 0, false)]
+    [InlineData("Settings", 7, true)]
+    [InlineData("Settings", -1, true)]
+    [InlineData("Game", null, true)]
+    [InlineData("Game", 0, false)]
+    [InlineData("Game", 7, true)]
+    public void Every_reader_takes_the_stored_setting_alike_and_leaves_it_as_stored(string scene, int? stored, bool soundOn)
     {
         using var rig = new ScreenRig(prefs =>
         {
             if (stored is { } value) prefs.SetInt(PrefKeys.SoundOn, value);
-        }).Open("Settings");
+        }).Open(scene);
+        if (scene == "Game") OpenPauseSettings(rig);
 
         Assert.Same(soundOn ? UiIcons.SoundOn : UiIcons.SoundOff, Icon(rig));
         Assert.Equal(soundOn, rig.Find<SettingsPopup>().isSoundOn);
+        if (rig.Engine.FindObjectOfType<AudioManager>() is { } audio) Assert.Equal(!soundOn, audio.isMuted);
+        if (stored is { } kept) Assert.Equal(kept, rig.Prefs.GetInt(PrefKeys.SoundOn, int.MinValue));
+        else Assert.False(rig.Prefs.HasKey(PrefKeys.SoundOn));
     }
 
     [Theory]
