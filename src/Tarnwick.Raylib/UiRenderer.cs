@@ -1,19 +1,31 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.UI;
 using Image = Tarnwick.Platform.UI.Image;
 
 namespace Tarnwick.Raylib;
 
-/// <summary>Draws the shown widgets, bottom first, on the reference screen mapped into the play area.</summary>
+/// <summary>
+/// Draws the shown widgets, bottom first, on the reference screen mapped into the play area. A
+/// hovered button stands out a little (slightly larger, its plate lighter); a button clicked a
+/// moment ago shrinks. Sets the pointer's cursor to match.
+/// </summary>
 internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
 {
     private const double PressFeedbackSeconds = 0.12;
     private const float PressedScale = 0.94f;
+    private const float HoveredScale = 1.04f;
+    private const float HoverLighten = 0.18f;
+    // Plates are opaque; shadows, halos and veils are not, and must not light up.
+    private const byte PlateAlpha = 200;
+
+    private readonly PointerCursor cursor = new();
 
     public void Draw(Engine engine, PlayArea area)
     {
+        cursor.Update(engine);
         var widgets = engine.Ui.Widgets;
         double now = engine.Time.UnscaledTime;
         for (int i = 0; i < widgets.Count; i++)
@@ -21,10 +33,13 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
             var widget = widgets[i];
             var centre = widget.Centre;
             float factor = 1f;
-            if (PressedButton(widget, now) is { } button)
+            bool hovered = false;
+            if (widget.GameObject.GetComponentInParent<Button>() is { } button)
             {
-                // A button clicked a moment ago shrinks, with its children's widgets, about its own centre.
-                factor = PressedScale;
+                bool pressed = now - button.LastClickTime <= PressFeedbackSeconds;
+                hovered = !pressed && button.IsHovered;
+                // The button's widgets, its children's too, scale together about the button's own centre.
+                factor = pressed ? PressedScale : hovered ? HoveredScale : 1f;
                 var pivot = button.GetComponent<Widget>()?.Centre ?? centre;
                 centre = pivot + (centre - pivot) * factor;
             }
@@ -34,7 +49,7 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
             switch (widget)
             {
                 case Image image:
-                    DrawImage(image, rect, area.Scale * factor);
+                    DrawImage(image, rect, area.Scale * factor, hovered);
                     break;
                 case Text label:
                     Rl.BeginBlendMode(BlendMode.Alpha);
@@ -44,19 +59,15 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         }
     }
 
-    private static Button? PressedButton(Widget widget, double now)
-    {
-        var button = widget.GameObject.GetComponentInParent<Button>();
-        return button is not null && now - button.LastClickTime <= PressFeedbackSeconds ? button : null;
-    }
-
-    private void DrawImage(Image image, Rectangle rect, float scale)
+    private void DrawImage(Image image, Rectangle rect, float scale, bool hovered)
     {
         if (image.Colour.A == 0 || rect.Width <= 0f || rect.Height <= 0f) return;
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         var tint = Colours.Premultiplied(image.Colour);
         if (image.Sprite is null)
         {
+            if (hovered && image.Colour.A >= PlateAlpha)
+                tint = Colours.Premultiplied(image.Colour.Lerp(Rgba.White.WithAlpha(image.Colour.A), HoverLighten));
             RoundedRectangle.Draw(textures.Disc, rect, image.CornerRadius * scale, tint);
             return;
         }

@@ -14,8 +14,9 @@ namespace Tarnwick.Platform.Core;
 
 /// <summary>
 /// The engine: scene objects, their components and one frame of work. A frame runs, in order:
-/// main-thread callbacks, input, components' first-frame starts, control presses, frame calls,
-/// timed routines, contacts, late frame calls, destruction, and last a pending scene change.
+/// main-thread callbacks, input, components' first-frame starts, control presses (a press that a
+/// control takes is gone for the frame calls), frame calls, timed routines, contacts, late frame
+/// calls, destruction, a pending scene change, and last the hovered control for the drawing.
 /// </summary>
 public sealed class Engine
 {
@@ -147,6 +148,7 @@ public sealed class Engine
         RunDestruction();
         Scenes.ApplyPendingLoad();
         RunStarts();
+        Ui.UpdateHover();
     }
 
     /// <summary>Tells every live component that the app left (true) or came back to (false) the foreground.</summary>

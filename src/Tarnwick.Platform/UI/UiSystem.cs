@@ -4,7 +4,11 @@ using Tarnwick.Platform.Input;
 
 namespace Tarnwick.Platform.UI;
 
-/// <summary>The shown widgets in drawing order, pointer hit tests, and button presses.</summary>
+/// <summary>
+/// The shown widgets in drawing order, pointer hit tests, the hovered button, and presses: a
+/// pointer press clicks the button under it, Space and Enter the screen's main control, Escape its
+/// back control. A press that a control takes is not seen by anything else in that frame.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly List<Widget> widgets = [];
@@ -18,6 +22,12 @@ public sealed class UiSystem
 
     /// <summary>The object the event system has selected (a popup that takes focus), if any.</summary>
     public GameObject? Selected { get; set; }
+
+    /// <summary>The pressable button under the pointer, as of the end of the last frame.</summary>
+    public Button? Hovered { get; private set; }
+
+    /// <summary>Raised when any button is clicked, before its own listeners run.</summary>
+    public event Action<Button>? Clicked;
 
     /// <summary>Fills <paramref name="results"/> with every hit-testable widget under <paramref name="point"/>, topmost first.</summary>
     public void RaycastAll(Vector2 point, List<Widget> results)
@@ -36,6 +46,18 @@ public sealed class UiSystem
         return hits.Count > 0;
     }
 
+    /// <summary>The shown, pressable button of that role that nothing covers, topmost first; null if there is none.</summary>
+    public Button? Reachable(ButtonRole role)
+    {
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            var w = widgets[i];
+            if (!w.RaycastTarget || w.GameObject.GetComponent<Button>() is not { CanBePressed: true } button || button.Role != role) continue;
+            if (ButtonAt(w.Centre) == button) return button;
+        }
+        return null;
+    }
+
     internal void Add(Widget w)
     {
         long key = w.SortKey;
@@ -46,18 +68,39 @@ public sealed class UiSystem
 
     internal void Remove(Widget w) => widgets.Remove(w);
 
+    internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
+
+    internal void UpdateHover() => Hovered = ButtonAt(input.PointerPosition) is { CanBePressed: true } button ? button : null;
+
     internal void DispatchPress()
     {
-        if (!input.PrimaryDown) return;
-        RaycastAll(input.PointerPosition, hits);
-        if (hits.Count == 0) return;
-        for (var t = hits[0].Transform; t is not null; t = t.Parent)
+        if (input.GetKeyDown(Key.Escape) && Reachable(ButtonRole.Back) is { } back)
         {
-            if (t.GameObject.GetComponent<Button>() is { } button)
-            {
-                button.Click();
-                return;
-            }
+            input.TakeKey(Key.Escape);
+            back.Click();
         }
+        bool keyPress = input.GetKeyDown(Key.Enter) || (input.PrimaryDown && input.PrimaryFromKey);
+        if (keyPress && Reachable(ButtonRole.Main) is { } main)
+        {
+            input.TakeKey(Key.Enter);
+            input.TakeKey(Key.Space);
+            main.Click();
+        }
+        // Space is the tap, not a click wherever the pointer happens to rest.
+        if (!input.PrimaryDown || input.PrimaryFromKey) return;
+        if (ButtonAt(input.PointerPosition) is not { } pressed) return;
+        // Even a control that ignores the press (not interactable) keeps it from reaching the game.
+        input.TakePrimary();
+        pressed.Click();
+    }
+
+    /// <summary>The button that the topmost widget at <paramref name="point"/> belongs to, if any.</summary>
+    private Button? ButtonAt(Vector2 point)
+    {
+        RaycastAll(point, hits);
+        if (hits.Count == 0) return null;
+        for (var t = hits[0].Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { } button) return button;
+        return null;
     }
 }

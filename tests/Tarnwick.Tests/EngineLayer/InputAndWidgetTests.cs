@@ -84,4 +84,130 @@ public class InputAndWidgetTests
         t.Step();
         Assert.Equal(["Top", "Below"], clicks);
     }
+
+    /// <summary>A screen of three buttons (main, back, plain) and, if asked, a veil over all of them.</summary>
+    private sealed class KeyScreen
+    {
+        public readonly TestEngine T = new();
+        public readonly List<string> Clicks = [];
+        public bool PrimarySeen;
+        public bool EscapeSeen;
+
+        public KeyScreen(bool veiled)
+        {
+            using var scope = T.Engine.Construct();
+            Make("Go", ButtonRole.Main, new Vector2(270f, 300f));
+            Make("Close", ButtonRole.Back, new Vector2(270f, 500f));
+            Make("Other", ButtonRole.None, new Vector2(270f, 700f));
+            if (veiled)
+            {
+                var veil = T.Engine.CreateObject("Veil").AddComponent<Image>();
+                veil.Layer = 50;
+                veil.Size = new Vector2(540f, 960f);
+            }
+            T.Engine.CreateObject("Game").AddComponent<InputWatcher>().Screen = this;
+        }
+
+        private void Make(string name, ButtonRole role, Vector2 centre)
+        {
+            var obj = T.Engine.CreateObject(name);
+            var face = obj.AddComponent<Image>();
+            face.Layer = 10;
+            face.Centre = centre;
+            var button = obj.AddComponent<Button>();
+            button.Role = role;
+            button.AddListener(() => Clicks.Add(name));
+        }
+    }
+
+    /// <summary>Stands for the game: a frame call that reads what the controls left of the input.</summary>
+    private sealed class InputWatcher : Component
+    {
+        public KeyScreen? Screen;
+
+        protected override void Update()
+        {
+            if (Screen is null) return;
+            Screen.PrimarySeen = Engine.Input.PrimaryDown;
+            Screen.EscapeSeen = Engine.Input.GetKeyDown(Key.Escape);
+        }
+    }
+
+    public static TheoryData<string, bool, string, bool, bool> KeyCases => new()
+    {
+        // press, veiled, clicked, the game still sees the primary press, the game still sees Escape
+        { "Enter", false, "Go", false, false },
+        { "Space", false, "Go", false, false },
+        { "Escape", false, "Close", false, false },
+        { "M", false, "", false, false },
+        { "Enter", true, "", false, false },
+        { "Space", true, "", true, false },
+        { "Escape", true, "", false, true },
+        { "ClickOther", false, "Other", false, false },
+        { "ClickVeil", true, "", true, false },
+        { "ClickNothing", false, "", true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyCases))]
+    public void Keys_reach_the_main_and_back_controls_and_a_press_a_control_takes_reaches_nothing_else(
+        string press, bool veiled, string clicked, bool primarySeen, bool escapeSeen)
+    {
+        var screen = new KeyScreen(veiled);
+        screen.T.Step();
+        var input = screen.T.Engine.Input;
+        // The pointer rests on the plain button: Space must not click it.
+        input.MovePointer(new Vector2(270f, 700f));
+        input.Enqueue(press switch
+        {
+            "Enter" => InputEvent.KeyPress(Key.Enter),
+            "Space" => InputEvent.KeyPress(Key.Space),
+            "Escape" => InputEvent.KeyPress(Key.Escape),
+            "M" => InputEvent.KeyPress(Key.M),
+            "ClickOther" or "ClickVeil" => InputEvent.Press(new Vector2(270f, 700f)),
+            _ => InputEvent.Press(new Vector2(40f, 40f)),
+        });
+        screen.T.Step();
+        Assert.Equal(clicked, string.Join(",", screen.Clicks));
+        Assert.Equal(primarySeen, screen.PrimarySeen);
+        Assert.Equal(escapeSeen, screen.EscapeSeen);
+    }
+
+    [Fact]
+    public void The_hovered_button_follows_the_pointer_and_skips_covered_or_idle_ones()
+    {
+        var t = new TestEngine();
+        Button Make(string name, int layer, Vector2 centre)
+        {
+            var obj = t.Engine.CreateObject(name);
+            var face = obj.AddComponent<Image>();
+            face.Layer = layer;
+            face.Centre = centre;
+            var label = t.Engine.CreateObject(name + "Label", obj).AddComponent<Image>();
+            label.Layer = layer + 1;
+            label.Centre = centre;
+            label.Size = new Vector2(40f, 40f);
+            return obj.AddComponent<Button>();
+        }
+        Button left, right;
+        using (t.Engine.Construct())
+        {
+            left = Make("Left", 10, new Vector2(100f, 100f));
+            right = Make("Right", 10, new Vector2(300f, 100f));
+            var cover = t.Engine.CreateObject("Cover").AddComponent<Image>();
+            cover.Layer = 20;
+            cover.Centre = new Vector2(300f, 100f);
+        }
+        var seen = new List<string>();
+        foreach (var (point, idle) in new[] { (new Vector2(100f, 100f), false), (new Vector2(100f, 100f), true),
+                     (new Vector2(300f, 100f), false), (new Vector2(500f, 500f), false) })
+        {
+            left.Interactable = !idle;
+            t.Engine.Input.MovePointer(point);
+            t.Step();
+            seen.Add(t.Engine.Ui.Hovered?.GameObject.Name ?? "-");
+        }
+        Assert.Equal(["Left", "-", "-", "-"], seen);
+        Assert.False(right.IsHovered);
+    }
 }

@@ -1,0 +1,18 @@
+using Raylib_cs;
+using Tarnwick.Platform.Core;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>The pointing hand over a pressable control, the default arrow elsewhere.</summary>
+internal sealed class PointerCursor
+{
+    private bool pointing;
+
+    public void Update(Engine engine)
+    {
+        bool wanted = engine.Ui.Hovered is not null;
+        if (wanted == pointing) return;
+        pointing = wanted;
+        Rl.SetMouseCursor(wanted ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+}
