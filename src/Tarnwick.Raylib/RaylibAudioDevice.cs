@@ -9,6 +9,9 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice
 {
+    // One voice per clip: scenes made one after another reuse the same clips, and a loaded sound is
+    // never freed before the process ends.
+    private readonly Dictionary<AudioClip, RaylibVoice> voices = new(ReferenceEqualityComparer.Instance);
     private bool muted;
 
     private RaylibAudioDevice() { }
@@ -23,7 +26,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     public bool IsAudible => !muted;
 
-    public IAudioVoice CreateVoice(AudioClip clip) => RaylibVoice.Load(clip);
+    public IAudioVoice CreateVoice(AudioClip clip)
+    {
+        if (!voices.TryGetValue(clip, out var voice)) voices[clip] = voice = RaylibVoice.Load(clip);
+        return voice;
+    }
 
     /// <summary>Silences every voice; the device and its sounds stay loaded until the process ends.</summary>
     public void Mute()

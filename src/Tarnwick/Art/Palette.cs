@@ -33,6 +33,8 @@ public static class Palette
     public static readonly Rgba ButtonSecondaryPressed = Rgba.FromHex(0x3A44B0);
     public static readonly Rgba ButtonPositive = Rgba.FromHex(0x2FCB7E);
     public static readonly Rgba ButtonDisabled = Rgba.FromHex(0x474B7A);
+    /// <summary>A switched-off toggle: a dull rose, plainly not the green of "on".</summary>
+    public static readonly Rgba ButtonMuted = Rgba.FromHex(0x8A4A63);
     public static readonly Rgba ButtonText = Rgba.FromHex(0xFFFFFF);
 
     public static readonly Rgba Danger = Rgba.FromHex(0xFF4757);

@@ -48,6 +48,94 @@ public static class SoundSynth
         return new AudioClip("key", samples, SampleRate);
     }
 
+    /// <summary>A soft, short tick for a pressed control, about 0.05 s.</summary>
+    public static AudioClip Press()
+    {
+        var samples = Render(0.05, 0.004, 0.02, t =>
+        {
+            double phase = Math.Tau * (880 * t - 1500 * t * t);
+            return (Math.Sin(phase) + 0.25 * Math.Sin(3 * phase)) * Math.Exp(-t * 70);
+        });
+        return new AudioClip("press", samples, SampleRate);
+    }
+
+    /// <summary>A falling buzz with a low thump under it: the run is lost, about 0.5 s.</summary>
+    public static AudioClip Lose()
+    {
+        const double length = 0.5;
+        var samples = Render(length, 0.003, 0.08, t =>
+        {
+            // Exponential fall 330 -> 90 Hz, a hollow square-ish tone from odd harmonics.
+            const double f0 = 330, f1 = 90;
+            double k = Math.Log(f1 / f0) / length;
+            double phase = Math.Tau * f0 * (Math.Exp(k * t) - 1) / k;
+            double buzz = Math.Sin(phase) + 0.33 * Math.Sin(3 * phase) + 0.2 * Math.Sin(5 * phase);
+            double thump = Math.Sin(Math.Tau * 60 * t) * Math.Exp(-t * 18);
+            return buzz * Math.Exp(-t * 4) + 1.2 * thump;
+        });
+        return new AudioClip("lose", samples, SampleRate);
+    }
+
+    /// <summary>A questioning two-note rise, low then a fourth up, for the continuation popup; about 0.4 s.</summary>
+    public static AudioClip Popup()
+    {
+        var samples = Render(0.4, 0.004, 0.06, t => Soft(t, 523.3) + (t >= 0.16 ? Soft(t - 0.16, 698.5) : 0));
+        return new AudioClip("popup", samples, SampleRate);
+    }
+
+    /// <summary>A quick whoosh that turns round: the ball reverses, about 0.22 s.</summary>
+    public static AudioClip Switch()
+    {
+        const double length = 0.22;
+        var samples = Render(length, 0.004, 0.05, t =>
+        {
+            // Up then down in pitch (600 -> 1200 -> 600 Hz): a turn heard.
+            double u = t / length;
+            double phase = Math.Tau * (600 * t + 600 * length * (u * u - 2 * u * u * u / 3));
+            return (Math.Sin(phase) + 0.4 * Math.Sin(2 * phase + 0.5)) * (0.6 + 0.4 * Math.Sin(Math.PI * u));
+        });
+        return new AudioClip("switch", samples, SampleRate);
+    }
+
+    /// <summary>Three rising bell notes (a major arpeggio): a multiplier period begins, about 0.4 s.</summary>
+    public static AudioClip MultiplierOn()
+    {
+        var samples = Render(0.4, 0.003, 0.06, t =>
+            Bell(t, 784) + (t >= 0.08 ? Bell(t - 0.08, 988) : 0) + (t >= 0.16 ? Bell(t - 0.16, 1175) : 0));
+        return new AudioClip("multiplier-on", samples, SampleRate);
+    }
+
+    /// <summary>Two falling soft notes: the multiplier period is over, about 0.3 s.</summary>
+    public static AudioClip MultiplierOff()
+    {
+        var samples = Render(0.3, 0.004, 0.06, t => Soft(t, 784) + (t >= 0.1 ? Soft(t - 0.1, 587.3) : 0));
+        return new AudioClip("multiplier-off", samples, SampleRate);
+    }
+
+    /// <summary>A bright chord struck once, every ten points; about 0.45 s.</summary>
+    public static AudioClip Milestone()
+    {
+        var samples = Render(0.45, 0.003, 0.08, t => Bell(t, 1046.5) + 0.8 * Bell(t, 1318.5) + 0.7 * Bell(t, 1568));
+        return new AudioClip("milestone", samples, SampleRate);
+    }
+
+    /// <summary>A four-note fanfare climbing to the octave: a new best score; about 0.7 s.</summary>
+    public static AudioClip NewBest()
+    {
+        var samples = Render(0.7, 0.003, 0.12, t =>
+            Bell(t, 784) + (t >= 0.1 ? Bell(t - 0.1, 988) : 0) + (t >= 0.2 ? Bell(t - 0.2, 1175) : 0)
+            + (t >= 0.3 ? 1.3 * Bell(t - 0.3, 1568) : 0));
+        return new AudioClip("new-best", samples, SampleRate);
+    }
+
+    /// <summary>A rounder, duller note than the bell: a sine and a soft octave that fade together.</summary>
+    private static double Soft(double t, double f)
+    {
+        double onset = Math.Min(1, t / 0.006);
+        double w = Math.Tau * f * t;
+        return onset * Math.Exp(-t * 9) * (Math.Sin(w) + 0.2 * Math.Sin(2 * w));
+    }
+
     /// <summary>A struck-metal tone: the fundamental, an octave and a quick inharmonic shimmer.</summary>
     private static double Bell(double t, double f)
     {

@@ -17,11 +17,12 @@ public sealed record ContinuePopup(GameObject Root, Text Score, Text Lives, Butt
         UiKit.Panel(engine, root, "Panel", new Vector2(270f, 470f), new Vector2(440f, 540f), Layer);
         UiKit.Title(engine, root, "Keep going?", new Vector2(270f, 262f), Layer, 46f);
         UiKit.Label(engine, root, "ScoreCaption", "SCORE", new Vector2(270f, 330f), 24f, Palette.TextDim, Layer);
-        var score = UiKit.Label(engine, root, "PopupScore", "0", new Vector2(270f, 388f), 76f, Palette.AccentGold, Layer);
+        var score = UiKit.Number(engine, root, "PopupScore", new Vector2(270f, 388f), 76f, Palette.AccentGold, Layer, 380f);
         UiKit.Label(engine, root, "LivesCaption", "EXTRA LIVES", new Vector2(270f, 458f), 24f, Palette.TextDim, Layer);
         var lives = UiKit.Label(engine, root, "ExtraLives", "3/3", new Vector2(270f, 500f), 42f, Palette.AccentTeal, Layer);
         var proceed = UiKit.TextButton(engine, root, "Continue", "Continue", UiIcons.Play, new Vector2(270f, 590f),
             new Vector2(320f, 74f), Palette.ButtonPositive, Layer + 1);
+        proceed.Role = ButtonRole.Main;
         var decline = UiKit.TextButton(engine, root, "NoThanks", "No thanks", null, new Vector2(270f, 680f),
             new Vector2(240f, 52f), Palette.ButtonSecondary, Layer + 1);
         root.SetActive(false);

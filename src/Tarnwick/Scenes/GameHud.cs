@@ -6,9 +6,14 @@ using Tarnwick.Platform.UI;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>The play scene's texts: score, run keys, wave warning, +N label, milestones, multipliers, start prompt.</summary>
+/// <summary>
+/// The play scene's texts: score, best score, run keys, wave warning, +N label, milestones,
+/// multipliers, start prompt. Inside the circle the wave warning stands above its centre and the
+/// milestone below it, so the two never cover each other.
+/// </summary>
 public sealed record GameHud(
     Text Score,
+    Text Best,
     Text KeyScore,
     Text SpikeWarning,
     GameObject PlusOne,
@@ -21,19 +26,21 @@ public sealed record GameHud(
 
     public static GameHud Build(Engine engine)
     {
-        var score = Label(engine, "ScoreText", new Vector2(270f, 120f), 96f, Palette.Text);
-        score.Value = "0";
+        // Between the pause button and the key balance, even at ten digits.
+        var score = UiKit.Number(engine, null, "ScoreText", new Vector2(270f, 120f), 96f, Palette.Text, Layer, 300f);
 
-        var keys = UiKit.KeyBalance(engine, null, new Vector2(448f, 56f), Layer);
+        var best = UiKit.Number(engine, null, "BestScore", new Vector2(270f, 190f), 28f, Palette.TextDim, Layer, 300f);
+
+        var keys = UiKit.KeyBalance(engine, null, new Vector2(524f, 56f), Layer);
         keys.Value = "0";
 
-        var warning = Label(engine, "SpikeWarning", new Vector2(270f, 480f), 140f, Palette.AccentCoral);
+        var warning = Label(engine, "SpikeWarning", new Vector2(270f, 430f), 116f, Palette.AccentCoral);
         warning.GameObject.SetActive(false);
 
-        var plusOne = Label(engine, "PlusOne", new Vector2(270f, 200f), 44f, Palette.AccentGold);
+        var plusOne = Label(engine, "PlusOne", new Vector2(270f, 240f), 44f, Palette.AccentGold);
         plusOne.GameObject.SetActive(false);
 
-        var milestone = Label(engine, "Milestone", new Vector2(270f, 390f), 64f, Palette.AccentTeal);
+        var milestone = UiKit.Number(engine, null, "Milestone", new Vector2(270f, 545f), 56f, Palette.AccentTeal, Layer, 150f);
         milestone.GameObject.SetActive(false);
 
         var countdown = Label(engine, "MultiplierCountdown", new Vector2(270f, 810f), 38f, Palette.AccentGold);
@@ -44,7 +51,7 @@ public sealed record GameHud(
         enemyWarning.Size = new Vector2(480f, 60f);
         enemyWarning.GameObject.SetActive(false);
 
-        return new GameHud(score, keys, warning, plusOne.GameObject, milestone, countdown, enemyWarning, StartPromptBuild(engine));
+        return new GameHud(score, best, keys, warning, plusOne.GameObject, milestone, countdown, enemyWarning, StartPromptBuild(engine));
     }
 
     private static GameObject StartPromptBuild(Engine engine)

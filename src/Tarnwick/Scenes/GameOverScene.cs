@@ -1,13 +1,15 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
 
 /// <summary>
-/// After a run: "Game Over", a card with the score large and the best score under it, the key
-/// balance, then Restart and Settings. The rating popup waits hidden above it.
+/// After a run: "Game Over", a card with the score large and the best score under it (a badge on
+/// the card's top edge marks a new best), the key balance, then Restart and Settings. The rating
+/// popup waits hidden above it.
 /// </summary>
 public static class GameOverScene
 {
@@ -19,29 +21,48 @@ public static class GameOverScene
     public static void Build(Engine engine)
     {
         const int layer = UiKit.ScreenLayer;
+        var audio = SceneAudio.Build(engine);
         var root = engine.CreateObject("GameOverUI");
         var menu = root.AddComponent<GameOverMenu>();
+        menu.audioManager = audio;
         var restarter = root.AddComponent<RestartButton>();
 
-        menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(444f, 56f), layer);
+        menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(524f, 56f), layer);
         UiKit.Label(engine, root, "Title", "GAME OVER", new Vector2(270f, 150f), 76f, Palette.AccentCoral, layer, 520f);
 
         UiKit.Panel(engine, root, "ScoreCard", CardCentre, CardSize, layer);
         float top = CardCentre.Y - CardSize.Y / 2f;
         UiKit.Label(engine, root, "ScoreCaption", "SCORE", new Vector2(270f, top + 52f), 30f, Palette.TextDim, layer + 1);
-        menu.scoreText = UiKit.Label(engine, root, "Score", "0", new Vector2(270f, top + 150f), 130f, Palette.Text, layer + 1, CardSize.X - 40f);
+        menu.scoreText = UiKit.Number(engine, root, "Score", new Vector2(270f, top + 150f), 130f, Palette.Text, layer + 1, CardSize.X - 50f);
         UiKit.Rounded(engine, root, "Divider", new Vector2(270f, top + 245f), new Vector2(CardSize.X - 90f, 3f), 1.5f,
             Palette.PanelBorder, layer + 1);
         UiKit.Picture(engine, root, "BestIcon", UiIcons.Star, new Vector2(150f, top + 305f), new Vector2(44f, 44f), Palette.AccentGold, layer + 1);
         UiKit.Label(engine, root, "BestCaption", "BEST", new Vector2(225f, top + 305f), 32f, Palette.TextDim, layer + 1, 100f);
-        menu.bestScoreText = UiKit.Label(engine, root, "BestScore", "0", new Vector2(340f, top + 305f), 48f, Palette.AccentGold, layer + 1, 160f);
+        // The number takes the card's width right of the caption, shrinking for long scores.
+        float bestLeft = 280f, bestRight = CardCentre.X + CardSize.X / 2f - 25f;
+        menu.bestScoreText = UiKit.Number(engine, root, "BestScore", new Vector2((bestLeft + bestRight) / 2f, top + 305f), 48f,
+            Palette.AccentGold, layer + 1, bestRight - bestLeft);
+        menu.bestScoreText.Alignment = TextAlignment.Left;
+        menu.newBestBadge = NewBestBadge(engine, root, new Vector2(270f, top), layer + 2);
 
         var restart = UiKit.TextButton(engine, root, "Restart", "Play again", UiIcons.Restart, new Vector2(270f, 720f),
             new Vector2(360f, 104f), Palette.ButtonPrimary, layer + 2);
+        restart.Role = ButtonRole.Main;
         restart.AddListener(restarter.RestartGame);
         menu.settingsButton = UiKit.TextButton(engine, root, "Settings", "Settings", UiIcons.Settings, new Vector2(270f, 850f),
             new Vector2(300f, 84f), Palette.ButtonSecondary, layer + 2);
 
         RatingPopup.Build(engine);
+    }
+
+    private static GameObject NewBestBadge(Engine engine, GameObject root, Vector2 centre, int layer)
+    {
+        var badge = engine.CreateObject("NewBest", root);
+        var size = new Vector2(230f, 52f);
+        UiKit.Rounded(engine, badge, "Plate", centre, size, size.Y / 2f, Palette.AccentGold, layer);
+        UiKit.Label(engine, badge, "Label", "NEW BEST!", centre, 30f, Palette.Panel.WithAlpha((byte)255), layer, size.X).Shadow = false;
+        badge.AddComponent<PulseWidgets>();
+        badge.SetActive(false);
+        return badge;
     }
 }

@@ -26,6 +26,7 @@ public static class GameScene
     {
         engine.View.OriginOnScreen = new Vector2(270f, 480f);
         engine.View.PixelsPerUnit = 120f;
+        var audio = SceneAudio.Build(engine);
 
         var director = engine.CreateObject("SpikeSpawner");
         var spawner = director.AddComponent<SpikeSpawner>();
@@ -36,7 +37,6 @@ public static class GameScene
         // pause (which hides circleUI) never ends the director's timed routines.
         var circleUI = engine.CreateObject("CircleUI");
 
-        var audio = BuildAudio(engine);
         var hud = GameHud.Build(engine);
         var ball = BuildBall(engine, audio, hud.StartPrompt);
         var ballController = ball.GetComponent<BallController>()!;
@@ -71,22 +71,13 @@ public static class GameScene
         popup.ContinueButton.AddListener(spawner.ContinueGameAfterAd);
         popup.DeclineButton.AddListener(spawner.GoToGameOverScene);
 
-        PausePanel.Build(engine, circleUI, ball, spawner, audio);
-    }
+        var best = hud.Best.GameObject.AddComponent<BestScoreText>();
+        best.bestText = hud.Best;
+        best.spikeSpawner = spawner;
+        best.audioManager = audio;
+        best.newBestColour = Palette.AccentGold;
 
-    private static AudioManager BuildAudio(Engine engine)
-    {
-        var obj = engine.CreateObject("AudioManager");
-        var manager = obj.AddComponent<AudioManager>();
-        foreach (var clip in new[] { SoundSynth.Jump(), SoundSynth.Point(), SoundSynth.Key() })
-        {
-            var source = obj.AddComponent<AudioSource>();
-            source.Clip = clip;
-            source.Volume = 0.8f;
-            manager.audioSources.Add(source);
-        }
-        obj.AddComponent<MuteKey>();
-        return manager;
+        PausePanel.Build(engine, circleUI, ball, spawner, audio);
     }
 
     private static GameObject BuildBall(Engine engine, AudioManager audio, GameObject startPrompt)
@@ -150,22 +141,27 @@ public static class GameScene
         return spike;
     });
 
-    private static Prefab KeyPrefab() => Pickup("Key", GameSprites.Key, 0.24f, obj =>
+    private static Prefab KeyPrefab() => Pickup("Key", GameSprites.Key, 0.36f, 0.24f, obj =>
     {
         obj.AddComponent<KeyController>();
         obj.AddComponent<BallRoll>().circleSpeed = 8f;
     });
 
-    private static Prefab SwitchPrefab() => Pickup("Switch", GameSprites.Switch, 0.26f, obj =>
+    private static Prefab SwitchPrefab() => Pickup("Switch", GameSprites.Switch, 0.40f, 0.26f, obj =>
         obj.AddComponent<RotateCircle>().rotationSpeed = -120f);
 
-    /// <summary>A pickup on the key ring: a picture with a round trigger, tagged with its name.</summary>
-    private static Prefab Pickup(string name, Sprite sprite, float size, Action<GameObject> addBehaviour) =>
-        new(name, new Vector2(size, size), engine =>
+    /// <summary>
+    /// A pickup on the key ring: a round trigger, tagged with its name, under a picture drawn larger
+    /// than the part the ball must touch, so it reads at a glance without being easier to take.
+    /// </summary>
+    private static Prefab Pickup(string name, Sprite sprite, float size, float reach, Action<GameObject> addBehaviour) =>
+        new(name, new Vector2(reach, reach), engine =>
         {
             var pickup = engine.CreateObject(name);
             pickup.Tag = name;
-            var renderer = pickup.AddComponent<SpriteRenderer>();
+            var picture = engine.CreateObject("Picture", pickup);
+            picture.Transform.LocalScale = new Vector2(size / reach, size / reach);
+            var renderer = picture.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
             renderer.SortingOrder = 10;
             var collider = pickup.AddComponent<CircleCollider>();

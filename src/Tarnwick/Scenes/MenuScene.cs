@@ -21,6 +21,7 @@ public static class MenuScene
 
     public static void Build(Engine engine)
     {
+        SceneAudio.Build(engine);
         var root = engine.CreateObject("MenuUI");
         var menu = root.AddComponent<MenuController>();
 
@@ -28,10 +29,11 @@ public static class MenuScene
         menu.stripe1 = Stripe(engine, root, "Stripe1", Palette.AccentTeal.WithAlpha(0.55f));
         menu.stripe2 = Stripe(engine, root, "Stripe2", Palette.AccentViolet.WithAlpha(0.5f));
 
-        menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(444f, 56f), UiKit.ScreenLayer);
+        menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(524f, 56f), UiKit.ScreenLayer);
         UiKit.Label(engine, root, "Title", "TARNWICK", new Vector2(270f, 205f), 92f, Palette.AccentGold, UiKit.ScreenLayer, 520f);
         UiKit.Label(engine, root, "Tagline", "Jump the spikes. Keep rolling.", new Vector2(270f, 278f), 28f,
             Palette.TextDim, UiKit.ScreenLayer);
+        menu.bestScoreText = BestLine(engine, root);
 
         menu.startPanel = BuildStartArea(engine, root);
 
@@ -49,7 +51,7 @@ public static class MenuScene
     {
         var start = engine.CreateObject("Start", root);
         UiKit.HitArea(start, StartAreaCentre, StartAreaSize, UiKit.ScreenLayer);
-        start.AddComponent<Button>();
+        start.AddComponent<Button>().Role = ButtonRole.Main;
 
         // The prompt breathes as one: halo, finger and words together.
         var prompt = engine.CreateObject("Prompt", start);
@@ -63,6 +65,18 @@ public static class MenuScene
         UiKit.Label(engine, prompt, "TapToPlay", "Tap to play", StartAreaCentre + new Vector2(0f, 140f), 44f,
             Palette.Text, UiKit.ScreenLayer);
         return start;
+    }
+
+    // A star and the best score, centred together under the tagline.
+    private static Text BestLine(Engine engine, GameObject root)
+    {
+        var line = engine.CreateObject("Best", root);
+        UiKit.Picture(engine, line, "BestIcon", UiIcons.Star, new Vector2(196f, 330f), new Vector2(34f, 34f), Palette.AccentGold,
+            UiKit.ScreenLayer);
+        var best = UiKit.Label(engine, line, "BestScore", "BEST 0", new Vector2(300f, 330f), 30f, Palette.AccentGold,
+            UiKit.ScreenLayer, 180f);
+        best.Alignment = TextAlignment.Left;
+        return best;
     }
 
     private static Image Stripe(Engine engine, GameObject root, string name, Rgba colour) =>

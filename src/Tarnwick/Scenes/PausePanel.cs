@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -29,6 +30,7 @@ public static class PausePanel
         Frame(engine, pausePanel, "PAUSED");
         pause.resumeButton = UiKit.TextButton(engine, pausePanel, "Resume", "Resume", UiIcons.Play, new Vector2(270f, 420f),
             ButtonSize, Palette.ButtonPositive, Layer + 2);
+        pause.resumeButton.Role = ButtonRole.Main;
         pause.settingsButton = UiKit.TextButton(engine, pausePanel, "Settings", "Settings", UiIcons.Settings,
             new Vector2(270f, 535f), ButtonSize, Palette.ButtonSecondary, Layer + 2);
         pause.menuButton = UiKit.TextButton(engine, pausePanel, "Menu", "Menu", UiIcons.Home, new Vector2(270f, 650f),

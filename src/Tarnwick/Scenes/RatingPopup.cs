@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
 using Tarnwick.Platform.Rendering;
 using Tarnwick.Scripts;
 
@@ -39,6 +40,7 @@ public static class RatingPopup
 
         var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 22f, top + 22f);
         var close = UiKit.IconButton(engine, root, "Close", UiIcons.Close, null, corner, 64f, Palette.AccentCoral, layer + 3);
+        close.Role = ButtonRole.Back;
         close.AddListener(manager.ClosePopup);
         return manager;
     }

@@ -17,12 +17,12 @@ public static class SettingsScene
     public static void Build(Engine engine)
     {
         const int layer = UiKit.ScreenLayer;
+        var audio = SceneAudio.Build(engine);
         var root = engine.CreateObject("SettingsUI");
-        root.AddComponent<MuteKey>();
         UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 150f), layer, 68f);
 
         UiKit.Panel(engine, root, "Card", CardCentre, CardSize, layer);
-        SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 30f), layer + 2, audio: null);
+        SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 30f), layer + 2, audio);
         UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 105f), 24f,
             Palette.TextDim, layer + 1, CardSize.X - 30f);
 
@@ -34,6 +34,7 @@ public static class SettingsScene
 
         var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 840f),
             new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
+        back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }
 }

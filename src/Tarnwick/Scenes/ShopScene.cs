@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -14,9 +15,10 @@ public static class ShopScene
     public static void Build(Engine engine)
     {
         const int layer = UiKit.ScreenLayer;
+        SceneAudio.Build(engine);
         var root = engine.CreateObject("ShopUI");
         UiKit.Title(engine, root, "SHOP", new Vector2(270f, 150f), layer, 72f);
-        var balance = UiKit.KeyBalance(engine, root, new Vector2(270f, 250f), layer);
+        var balance = UiKit.KeyBalance(engine, root, new Vector2(270f, 250f), layer, anchoredRight: false);
         balance.Value = engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0).ToString(CultureInfo.InvariantCulture);
 
         UiKit.Panel(engine, root, "Shelf", new Vector2(270f, 520f), new Vector2(440f, 340f), layer);
@@ -27,6 +29,7 @@ public static class ShopScene
 
         var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 840f),
             new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
+        back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -20,6 +21,18 @@ public static class SoundToggle
         settings.offSprite = UiIcons.SoundOff;
         settings.soundToggleButton = UiKit.IconButton(engine, controlParent, "Sound", UiIcons.SoundOn, "Sound", centre, 124f,
             Palette.ButtonPositive, layer);
+        var control = settings.soundToggleButton.GameObject;
+        settings.togglePlate = Child<Image>(control, "Plate");
+        settings.toggleCaption = Child<Text>(control, "Caption");
+        settings.onColour = Palette.ButtonPositive;
+        settings.offColour = Palette.ButtonMuted;
         return settings;
+    }
+
+    private static T? Child<T>(GameObject obj, string name) where T : Component
+    {
+        foreach (var child in obj.Transform.Children)
+            if (child.GameObject.Name == name) return child.GameObject.GetComponent<T>();
+        return null;
     }
 }

@@ -129,15 +129,33 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A pill with the key icon and the balance; the returned text shows the number.</summary>
-    public static Text KeyBalance(Engine engine, GameObject? parent, Vector2 centre, int layer)
+    /// <summary>
+    /// A pill with the key icon and the balance, growing with the number from its right edge at
+    /// <paramref name="anchor"/> (or about it when not <paramref name="anchoredRight"/>); the returned text shows the number.
+    /// </summary>
+    public static Text KeyBalance(Engine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight = true)
     {
-        var size = new Vector2(160f, 58f);
         var root = engine.CreateObject("KeyBalance", parent);
-        Rounded(engine, root, "Pill", centre, size, size.Y / 2f, Palette.Panel, layer);
-        float iconX = centre.X - size.X / 2f + size.Y / 2f;
-        Picture(engine, root, "KeyIcon", UiIcons.KeyIcon, new Vector2(iconX, centre.Y), new Vector2(38f, 38f), Rgba.White, layer);
-        var text = Label(engine, root, "KeyScore", "0", new Vector2(centre.X + 18f, centre.Y), 34f, Palette.KeyGold, layer, size.X - 60f);
+        var layout = BalanceLayout.For(1, anchor, anchoredRight);
+        var pill = Rounded(engine, root, "Pill", layout.PillCentre, layout.PillSize, BalanceLayout.Height / 2f, Palette.Panel, layer);
+        var icon = Picture(engine, root, "KeyIcon", UiIcons.KeyIcon, layout.IconCentre,
+            new Vector2(BalanceLayout.IconSize, BalanceLayout.IconSize), Rgba.White, layer);
+        var text = Label(engine, root, "KeyScore", "0", layout.TextCentre, BalanceLayout.FontSize, Palette.KeyGold, layer, layout.TextWidth);
+        var fit = root.AddComponent<BalancePill>();
+        fit.number = text;
+        fit.pill = pill;
+        fit.icon = icon;
+        fit.anchor = anchor;
+        fit.anchoredRight = anchoredRight;
+        return text;
+    }
+
+    /// <summary>A number label that shrinks to stay inside its width when it grows long.</summary>
+    public static Text Number(Engine engine, GameObject? parent, string name, Vector2 centre, float fontSize, Rgba colour,
+        int layer, float width)
+    {
+        var text = Label(engine, parent, name, "0", centre, fontSize, colour, layer, width);
+        text.GameObject.AddComponent<FitDigits>();
         return text;
     }
 

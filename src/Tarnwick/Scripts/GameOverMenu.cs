@@ -4,13 +4,18 @@ using Tarnwick.Platform.UI;
 
 namespace Tarnwick.Scripts;
 
-/// <summary>The game-over screen: the last score, the best score and the whole key balance.</summary>
+/// <summary>
+/// The game-over screen: the last score, the best score and the whole key balance; a run that
+/// beat the best of before it shows the new-best badge, with its sound.
+/// </summary>
 public sealed class GameOverMenu : Component
 {
     public Text? scoreText;
     public Text? bestScoreText;
     public Text? keyScoreText;
     public Button? settingsButton;
+    public GameObject? newBestBadge;
+    public AudioManager? audioManager;
 
     protected override void Start()
     {
@@ -18,6 +23,9 @@ public sealed class GameOverMenu : Component
         Show(bestScoreText, PrefKeys.HighScore);
         Show(keyScoreText, PrefKeys.TotalKeyCount);
         settingsButton?.AddListener(OpenSettings);
+        bool newBest = RunBest.IsNewBest(Engine, Engine.Prefs.GetInt(PrefKeys.CurrentScore, 0));
+        newBestBadge?.SetActive(newBest);
+        if (newBest) audioManager?.PlaySound(AudioManager.NewBest);
     }
 
     public void OpenSettings()

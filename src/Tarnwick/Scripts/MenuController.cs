@@ -19,6 +19,7 @@ public sealed class MenuController : Component
     private readonly List<Widget> hits = [];
 
     public Text? keyScoreText;
+    public Text? bestScoreText;
     public Button? settingsButton;
     public GameObject? startPanel;
     public GameObject? shopPanel;
@@ -37,6 +38,8 @@ public sealed class MenuController : Component
         IncrementMenuEnterCount();
         if (keyScoreText is not null)
             keyScoreText.Value = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0).ToString(CultureInfo.InvariantCulture);
+        if (bestScoreText is not null)
+            bestScoreText.Value = "BEST " + Engine.Prefs.GetInt(PrefKeys.HighScore, 0).ToString(CultureInfo.InvariantCulture);
         settingsButton?.AddListener(OpenSettings);
         startPanel?.GetComponent<Button>()?.AddListener(StartGame);
         StartCoroutine(SweepStripes());

@@ -69,7 +69,11 @@ public sealed class PauseMenu : Component
         ball?.SetActive(true);
         spikeSpawner?.ReactivateActiveObjects();
         // A ball still waiting for the first tap keeps waiting; resuming must not start the run.
-        if (ball?.GetComponent<BallController>() is { hasStarted: true } controller) controller.OnResumeGame();
+        if (ball?.GetComponent<BallController>() is { } controller)
+        {
+            if (controller.hasStarted) controller.OnResumeGame();
+            else controller.startUI?.SetActive(true);
+        }
         BeginCooldown();
         Time.TimeScale = 1f;
         pauseMenuPanel?.SetActive(false);
@@ -103,6 +107,8 @@ public sealed class PauseMenu : Component
     {
         circleUI?.SetActive(false);
         ball?.SetActive(false);
+        // The start prompt would show through the veil and read as an offer to play on.
+        ball?.GetComponent<BallController>()?.startUI?.SetActive(false);
         spikeSpawner?.DeactivateActiveObjects();
         BeginCooldown();
         Time.TimeScale = 0f;

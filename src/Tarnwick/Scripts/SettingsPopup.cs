@@ -4,7 +4,10 @@ using Tarnwick.Platform.UI;
 
 namespace Tarnwick.Scripts;
 
-/// <summary>The sound toggle: shows the on or off icon and switches the stored setting.</summary>
+/// <summary>
+/// The sound toggle: shows the on or off icon, in a plate and with a caption that change with it
+/// so the state reads at a glance, and switches the stored setting.
+/// </summary>
 public sealed class SettingsPopup : Component
 {
     public AudioManager? audioManager;
@@ -12,6 +15,10 @@ public sealed class SettingsPopup : Component
     public Sprite? offSprite;
     public Button? soundToggleButton;
     public bool isSoundOn;
+    public Image? togglePlate;
+    public Rgba onColour = Rgba.White;
+    public Rgba offColour = Rgba.White;
+    public Text? toggleCaption;
 
     protected override void Start()
     {
@@ -37,5 +44,7 @@ public sealed class SettingsPopup : Component
     public void UpdateButtonIcon()
     {
         if (soundToggleButton?.GetComponent<Image>() is { } image) image.Sprite = isSoundOn ? onSprite : offSprite;
+        if (togglePlate is not null) togglePlate.Colour = isSoundOn ? onColour : offColour;
+        if (toggleCaption is not null) toggleCaption.Value = isSoundOn ? "Sound on" : "Sound off";
     }
 }

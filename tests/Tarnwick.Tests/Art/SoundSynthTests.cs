@@ -5,7 +5,11 @@ namespace Tarnwick.Tests.Art;
 
 public class SoundSynthTests
 {
-    public static TheoryData<string, float> Clips() => new() { { "jump", 0.12f }, { "point", 0.08f }, { "key", 0.25f } };
+    public static TheoryData<string, float> Clips() => new()
+    {
+        { "jump", 0.12f }, { "point", 0.08f }, { "key", 0.25f }, { "press", 0.05f }, { "lose", 0.5f }, { "popup", 0.4f },
+        { "switch", 0.22f }, { "multiplier-on", 0.4f }, { "multiplier-off", 0.3f }, { "milestone", 0.45f }, { "new-best", 0.7f },
+    };
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -39,11 +43,35 @@ public class SoundSynthTests
         Assert.True(Crossings(samples.AsSpan(2 * third, third)) > 1.4 * Crossings(samples.AsSpan(0, third)));
     }
 
+    [Fact]
+    public void Every_event_has_a_sound_of_its_own_and_the_loss_falls_in_pitch()
+    {
+        var names = Clips().Select(row => (string)row[0]).ToList();
+        var clips = names.Select(Make).ToList();
+        Assert.Equal(names, clips.Select(c => c.Name));
+        for (int i = 0; i < clips.Count; i++)
+            for (int j = i + 1; j < clips.Count; j++)
+                Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{names[i]} sounds like {names[j]}");
+
+        var lose = Make("lose").Samples;
+        int third = lose.Length / 3;
+        Assert.True(Crossings(lose.AsSpan(0, third)) > 1.4 * Crossings(lose.AsSpan(2 * third, third)));
+    }
+
     private static AudioClip Make(string name) => name switch
     {
         "jump" => SoundSynth.Jump(),
         "point" => SoundSynth.Point(),
-        _ => SoundSynth.Key(),
+        "key" => SoundSynth.Key(),
+        "press" => SoundSynth.Press(),
+        "lose" => SoundSynth.Lose(),
+        "popup" => SoundSynth.Popup(),
+        "switch" => SoundSynth.Switch(),
+        "multiplier-on" => SoundSynth.MultiplierOn(),
+        "multiplier-off" => SoundSynth.MultiplierOff(),
+        "milestone" => SoundSynth.Milestone(),
+        "new-best" => SoundSynth.NewBest(),
+        _ => throw new ArgumentException(name, nameof(name)),
     };
 
     private static int Crossings(ReadOnlySpan<float> s)
