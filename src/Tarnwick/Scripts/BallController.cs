@@ -215,6 +215,7 @@ public sealed class BallController : Component
         invincibleUntil = Time.Time + InvincibleSeconds;
         StartCoroutine(EndInvincibility(InvincibleSeconds));
         Engine.Trace.Event("switch").With("clockwise", movingClockwise).End();
+        audioManager?.PlaySound(AudioManager.Switch);
         Engine.Destroy(other.GameObject);
     }
 

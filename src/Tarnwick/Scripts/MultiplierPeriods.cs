@@ -69,6 +69,7 @@ internal sealed class MultiplierPeriods(SpikeSpawner director)
             trace.Event("multiplier").With("kind", "double").End();
         }
         director.doublePointsTimerText?.GameObject.SetActive(true);
+        director.audioManager?.PlaySound(AudioManager.MultiplierOn);
     }
 
     private void EndDoublePoints()
@@ -89,6 +90,7 @@ internal sealed class MultiplierPeriods(SpikeSpawner director)
     {
         doublePointsCooldownTimer = director.doublePointsCooldownDuration;
         director.doublePointsTimerText?.GameObject.SetActive(false);
+        director.audioManager?.PlaySound(AudioManager.MultiplierOff);
         director.Engine.Trace.Event("multiplier").With("kind", "none").End();
     }
 

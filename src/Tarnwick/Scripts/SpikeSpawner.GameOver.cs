@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.UI;
@@ -22,6 +23,7 @@ public sealed partial class SpikeSpawner
     public void PlayerLost(GameObject? hitSpike)
     {
         Engine.Trace.Event("lost").With("score", score).With("by", hitSpike is null ? "enemy" : "spike").End();
+        if (ball is not null) LossEffect.Play(Engine, Engine.View.WorldToScreen(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y)));
         if (hitSpike is not null)
         {
             Engine.Destroy(hitSpike);
@@ -94,6 +96,7 @@ public sealed partial class SpikeSpawner
         UpdateScoreTextPopup();
         Time.TimeScale = 0f;
         gameContinuationPopup?.SetActive(true);
+        audioManager?.PlaySound(AudioManager.Popup);
         Engine.Trace.Event("popup")
             .With("score", scoreTextPopup?.Value ?? "")
             .With("lives", extraLivesText?.Value ?? "")

@@ -92,6 +92,7 @@ public sealed partial class SpikeSpawner
         milestoneTextUI.Value = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (milestoneColors.Length > 0) milestoneTextUI.Colour = milestoneColors[Engine.Random.Range(0, milestoneColors.Length)];
         milestoneTextUI.GameObject.SetActive(true);
+        audioManager?.PlaySound(AudioManager.Milestone);
         Engine.Trace.Event("milestone").With("score", score).End();
         StartCoroutine(HideMilestone());
     }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Input;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>
+/// The moment a run is lost: the loss sound, a coral flash over the whole screen and a burst of
+/// sparks where the ball was hit. It lays itself over whatever comes next (the popup, or the
+/// game-over screen, which follows in the same frame), runs on real time since the popup stops
+/// game time, and draws from the cosmetic random source so a seeded run replays the same.
+/// </summary>
+public sealed class LossEffect : Component
+{
+    private const float Seconds = 0.6f;
+    private const int SparkCount = 20;
+    private const int Layer = 90;
+    private const float FlashAlpha = 0.42f;
+
+    private static readonly Rgba[] SparkColours = [Palette.AccentCoral, Palette.AccentGold, Palette.Text, Palette.AccentOrange];
+
+    private readonly List<Spark> sparks = [];
+    private Image? flash;
+    private Vector2 origin;
+    private float age;
+
+    public static void Play(Engine engine, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        SharedSounds.For(engine).PlayLose();
+        using var scope = engine.Construct();
+        var obj = engine.CreateObject("LossEffect");
+        engine.Scenes.DontDestroyOnLoad(obj);
+        var effect = obj.AddComponent<LossEffect>();
+        effect.origin = screenPoint;
+        effect.flash = Disc(engine, obj, new Vector2(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f),
+            new Vector2(InputState.ReferenceWidth, InputState.ReferenceHeight), 0f, Palette.AccentCoral.WithAlpha(FlashAlpha));
+        var random = engine.CosmeticRandom;
+        for (int i = 0; i < SparkCount; i++)
+        {
+            float angle = random.Range(0f, MathF.Tau);
+            float speed = random.Range(260f, 640f);
+            float size = random.Range(9f, 20f);
+            var colour = SparkColours[random.Range(0, SparkColours.Length)];
+            var image = Disc(engine, obj, screenPoint, new Vector2(size, size), size / 2f, colour);
+            effect.sparks.Add(new Spark(image, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, size, colour));
+        }
+    }
+
+    protected override void Update()
+    {
+        age += Time.UnscaledDeltaTime;
+        if (age >= Seconds)
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        float t = age / Seconds;
+        float fade = 1f - t;
+        if (flash is not null) flash.Colour = Palette.AccentCoral.WithAlpha(FlashAlpha * fade * fade);
+        // The sparks slow to a stop as they fade: travel is the integral of a speed falling to zero.
+        float travel = age - age * age / (2f * Seconds);
+        foreach (var spark in sparks)
+        {
+            spark.Image.Centre = origin + spark.Velocity * travel;
+            spark.Image.Size = new Vector2(spark.Size, spark.Size) * (0.4f + 0.6f * fade);
+            spark.Image.CornerRadius = spark.Image.Size.X / 2f;
+            spark.Image.Colour = spark.Colour.WithAlpha(fade);
+        }
+    }
+
+    private static Image Disc(Engine engine, GameObject parent, Vector2 centre, Vector2 size, float radius, Rgba colour)
+    {
+        var image = engine.CreateObject("Spark", parent).AddComponent<Image>();
+        image.Centre = centre;
+        image.Size = size;
+        image.CornerRadius = radius;
+        image.Colour = colour;
+        image.Layer = Layer;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private readonly record struct Spark(Image Image, Vector2 Velocity, float Size, Rgba Colour);
+}
