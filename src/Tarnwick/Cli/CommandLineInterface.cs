@@ -31,8 +31,9 @@ public static class CommandLineInterface
         ParseResult parsed = root.Parse(args, Parsing);
         try
         {
-            if (parsed.Errors.Count > 0) throw new OptionException(parsed.Errors[0].Message);
+            // Before the parser's own errors: a valueless last use can make it misread the next argument.
             RejectValuelessRepeats(parsed);
+            if (parsed.Errors.Count > 0) throw new OptionException(parsed.Errors[0].Message);
             return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         }
         catch (Exception e) when (e is OptionException or SettingsException)
@@ -140,12 +141,13 @@ public static class CommandLineInterface
         var options = parsed.CommandResult.Command.Options;
         var uses = new Dictionary<Option, (int Count, bool LastHasValue)>();
         var tokens = parsed.Tokens;
+        Option? Named(string text) => options.FirstOrDefault(o => o.Name == text || o.Aliases.Contains(text));
         for (int i = 0; i < tokens.Count; i++)
         {
-            if (tokens[i].Type != TokenType.Option) continue;
-            var option = options.FirstOrDefault(o => o.Name == tokens[i].Value || o.Aliases.Contains(tokens[i].Value));
-            if (option is null || option.Arity.MaximumNumberOfValues == 0 || option.ValueType == typeof(bool)) continue;
-            bool hasValue = i + 1 < tokens.Count && tokens[i + 1].Type == TokenType.Argument;
+            if (tokens[i].Type != TokenType.Option || Named(tokens[i].Value) is not { } option) continue;
+            if (option.Arity.MaximumNumberOfValues == 0 || option.ValueType == typeof(bool)) continue;
+            // The parser hands the next option's name to a valueless option as its value.
+            bool hasValue = i + 1 < tokens.Count && tokens[i + 1].Type == TokenType.Argument && Named(tokens[i + 1].Value) is null;
             uses[option] = (uses.GetValueOrDefault(option).Count + 1, hasValue);
         }
         foreach (var (option, use) in uses)
