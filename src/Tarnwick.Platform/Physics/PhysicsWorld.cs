@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private List<ContactPair> currentPairs = [];
     private HashSet<long> previousKeys = [];
     private HashSet<long> currentKeys = [];
+    private long[] sortKeys = new long[16];
     private int nextContactId;
 
     /// <summary>Colliders taking part in contacts now.</summary>
@@ -57,7 +58,7 @@ public sealed class PhysicsWorld
         events.Clear();
 
         sweep.FindOverlaps(currentPairs);
-        CollectionsMarshal.AsSpan(currentPairs).Sort(new ByWorldOrder());
+        SortByWorldOrder(currentPairs);
         foreach (var pair in currentPairs)
         {
             currentKeys.Add(pair.Key);
@@ -77,6 +78,16 @@ public sealed class PhysicsWorld
             Deliver(e.Kind, e.A, e.B);
             Deliver(e.Kind, e.B, e.A);
         }
+    }
+
+    /// <summary>Orders the pairs by the places of their colliders, sorting by a number so that nothing is allocated.</summary>
+    private void SortByWorldOrder(List<ContactPair> pairs)
+    {
+        if (pairs.Count < 2) return;
+        if (sortKeys.Length < pairs.Count) sortKeys = new long[Math.Max(pairs.Count, sortKeys.Length * 2)];
+        var keys = sortKeys.AsSpan(0, pairs.Count);
+        for (int i = 0; i < keys.Length; i++) keys[i] = ((long)pairs[i].A.WorldIndex << 32) | (uint)pairs[i].B.WorldIndex;
+        keys.Sort(CollectionsMarshal.AsSpan(pairs));
     }
 
     private static void Deliver(ContactKind kind, Collider self, Collider other)
@@ -99,13 +110,4 @@ public sealed class PhysicsWorld
     private enum ContactKind { SolidEnter, TriggerEnter, TriggerExit }
 
     private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B);
-
-    private readonly struct ByWorldOrder : IComparer<ContactPair>
-    {
-        public int Compare(ContactPair x, ContactPair y)
-        {
-            int first = x.A.WorldIndex.CompareTo(y.A.WorldIndex);
-            return first != 0 ? first : x.B.WorldIndex.CompareTo(y.B.WorldIndex);
-        }
-    }
 }
