@@ -11,8 +11,8 @@ public readonly record struct BalanceLayout(Vector2 PillCentre, Vector2 PillSize
     public const float Height = 58f;
     public const float FontSize = 34f;
     public const float IconSize = 38f;
-    // Short balances keep the width of four digits, so the pill does not twitch as keys come in.
-    private const int MinDigits = 4;
+    // A single key still gets a pill of two digits' width, so the pill does not twitch at the first keys.
+    private const int MinDigits = 2;
     private const float Padding = 18f;
 
     public static BalanceLayout For(int digits, Vector2 anchor, bool anchoredRight)
