@@ -44,6 +44,10 @@ public sealed class SceneManager
         string name = pendingLoad;
         pendingLoad = null;
         engine.DestroySceneObjects();
+        // A scene's objects live long enough to reach the oldest generation, where the collector
+        // lets garbage pile up for hundreds of scene changes; a scene change is the moment a player
+        // expects a pause, so the last scene's memory is given back here, a millisecond or two.
+        if (ActiveScene.Length > 0) GC.Collect();
         ActiveScene = name;
         using (engine.Construct()) builders[name](engine);
         engine.Trace.Event("scene").With("name", name).End();
