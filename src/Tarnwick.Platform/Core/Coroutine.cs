@@ -2,8 +2,11 @@ using System.Collections;
 
 namespace Tarnwick.Platform.Core;
 
-/// <summary>A timed routine running on a component; it ends when that component's object is hidden or destroyed.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A timed routine running on a component; it ends when that component's object is hidden or
+/// destroyed. Another routine may yield it to wait until it has ended, however it ended.
+/// </summary>
+public sealed class Coroutine : YieldInstruction
 {
     internal Coroutine(Component owner, IEnumerator routine)
     {
@@ -16,4 +19,8 @@ public sealed class Coroutine
     internal YieldInstruction? Wait { get; set; }
     internal int LastStepFrame { get; set; }
     public bool IsRunning { get; internal set; } = true;
+
+    internal override void Begin(GameTime time) { }
+
+    internal override bool IsDone(GameTime time) => !IsRunning;
 }

@@ -68,7 +68,12 @@ public sealed class CoroutineScheduler
             return;
         }
         if (!c.IsRunning) return;
-        var wait = c.Routine.Current as YieldInstruction;
+        var wait = c.Routine.Current switch
+        {
+            YieldInstruction instruction => instruction,
+            Task task => new WaitForTask(task),
+            _ => null,
+        };
         wait?.Begin(time);
         c.Wait = wait;
     }

@@ -17,9 +17,15 @@ namespace Tarnwick.Platform.Core;
 /// main-thread callbacks, input, components' first-frame starts, control presses (a press that a
 /// control takes is gone for the frame calls), frame calls, timed routines, contacts, late frame
 /// calls, destruction, a pending scene change, and last the hovered control for the drawing.
+/// While it runs a frame or wakes components, the engine is <see cref="Current"/> on its thread
+/// and its synchronization context is installed there, so an <c>await</c> in a component resumes
+/// on that thread through <see cref="MainThread"/>.
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic]
+    private static Engine? current;
+
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
     private readonly List<Component> startQueue = [];
@@ -29,6 +35,7 @@ public sealed class Engine
     private int constructionDepth;
     private int nextObjectId;
     private bool componentsRemoved;
+    private readonly MainThreadSynchronizationContext synchronizationContext;
 
     public Engine(EngineOptions options)
     {
@@ -39,7 +46,9 @@ public sealed class Engine
         Prefs = options.Preferences;
         Audio = options.Audio ?? new SilentAudioDevice(Time);
         Trace = options.Trace ?? TraceWriter.Disabled;
-        Services = options.Services ?? new EngineServices();
+        Services = options.Services ?? EngineServices.StandIns(Log);
+        MainThread = new MainThreadQueue(Log);
+        synchronizationContext = new MainThreadSynchronizationContext(MainThread);
         Trace.Attach(Time);
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
@@ -57,8 +66,27 @@ public sealed class Engine
     public TraceWriter Trace { get; }
     /// <summary>The clock, the outside world and the host's typed values; see <see cref="EngineServices"/>.</summary>
     public EngineServices Services { get; }
+
+    /// <summary>
+    /// The engine running a frame, a callback or a component's wake-up on this thread; null on any
+    /// other thread. Static <c>Instance</c> properties find their engine through it.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => current;
+        internal set => current = value;
+    }
+
+    /// <summary>The wall clock's time in UTC (the double-key period runs on it).</summary>
+    public DateTimeOffset UtcNow => Services.Clock.GetUtcNow();
+
+    /// <summary>The wall clock's local date and time (the daily reward counts its days of the month).</summary>
+    public DateTimeOffset LocalNow => Services.Clock.GetLocalNow();
+
+    /// <summary>Components kept as their type's one <c>Instance</c> in this engine.</summary>
+    public InstanceRegistry Instances { get; } = new();
     public InputState Input { get; } = new();
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadQueue MainThread { get; }
     public CoroutineScheduler Coroutines { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
@@ -135,6 +163,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        using var scope = Enter();
         Time.Advance(realDelta);
         MainThread.RunPending();
         Input.BeginFrame();
@@ -154,6 +183,7 @@ public sealed class Engine
     /// <summary>Tells every live component that the app left (true) or came back to (false) the foreground.</summary>
     public void SetApplicationPaused(bool paused)
     {
+        using var scope = Enter();
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {
@@ -165,6 +195,7 @@ public sealed class Engine
     /// <summary>Destroys everything, surviving objects too: the end of the app.</summary>
     public void Shutdown()
     {
+        using var scope = Enter();
         foreach (var o in objects.ToArray())
             if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
         CompactComponents();
@@ -180,6 +211,7 @@ public sealed class Engine
     internal void EndConstruction()
     {
         if (--constructionDepth > 0) return;
+        using var scope = Enter();
         for (int i = 0; i < wakeQueue.Count; i++) Wake(wakeQueue[i]);
         wakeQueue.Clear();
     }
@@ -190,8 +222,13 @@ public sealed class Engine
     {
         component.Order = components.Count;
         components.Add(component);
-        if (constructionDepth > 0) wakeQueue.Add(component);
-        else Wake(component);
+        if (constructionDepth > 0)
+        {
+            wakeQueue.Add(component);
+            return;
+        }
+        using var scope = Enter();
+        Wake(component);
     }
 
     internal void OnHierarchyActiveChanged(GameObject root, bool active)
@@ -214,6 +251,8 @@ public sealed class Engine
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
         CompactComponents();
     }
+
+    private EngineScope Enter() => new(this, synchronizationContext);
 
     private void Propagate(GameObject obj, bool active)
     {
@@ -306,6 +345,7 @@ public sealed class Engine
         {
             Disable(c);
             if (c.Awoken) c.OnDestroy();
+            Instances.Release(c);
         }
         obj.IsDestroyed = true;
         obj.Transform.DetachAll();

@@ -1,6 +1,9 @@
 namespace Tarnwick.Platform.Core;
 
-/// <summary>What a timed routine waits for before its next step. Yielding null waits one frame.</summary>
+/// <summary>
+/// What a timed routine waits for before its next step. Yielding null waits one frame; yielding a
+/// <see cref="Task"/> waits for it like <see cref="WaitForTask"/>.
+/// </summary>
 public abstract class YieldInstruction
 {
     internal abstract void Begin(GameTime time);

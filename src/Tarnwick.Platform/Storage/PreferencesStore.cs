@@ -43,7 +43,11 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
 
     public static string DefaultDirectory() => DataDirectory.Default();
 
-    public static PreferencesStore Open(string directory, ILogger logger)
+    /// <summary>
+    /// Opens the store in <paramref name="directory"/>; <paramref name="clock"/> (the system's when
+    /// none is given) dates the name a damaged file is kept under.
+    /// </summary>
+    public static PreferencesStore Open(string directory, ILogger logger, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(directory);
         ArgumentNullException.ThrowIfNull(logger);
@@ -55,7 +59,7 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         }
         catch (Exception e) when (IsDamage(e))
         {
-            return OpenAfterMovingAside(path, e, logger);
+            return OpenAfterMovingAside(path, e, logger, clock ?? TimeProvider.System);
         }
         catch (Exception e)
         {
@@ -140,12 +144,12 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         return new PreferencesStore(path, database, loaded, logger);
     }
 
-    private static PreferencesStore OpenAfterMovingAside(string path, Exception damage, ILogger logger)
+    private static PreferencesStore OpenAfterMovingAside(string path, Exception damage, ILogger logger, TimeProvider clock)
     {
         string kept;
         try
         {
-            kept = MoveAside(path);
+            kept = MoveAside(path, clock);
         }
         catch (Exception e)
         {
@@ -171,9 +175,9 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         || e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB };
 
     /// <summary>Renames the file, with its journal files, to a name that records when it was found damaged.</summary>
-    private static string MoveAside(string path)
+    private static string MoveAside(string path, TimeProvider clock)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string kept = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(kept) || CompanionSuffixes.Any(s => File.Exists(kept + s)); n++)
         {

@@ -4,6 +4,7 @@ using Tarnwick.Configuration;
 using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Platform.Services;
 using Tarnwick.Platform.Storage;
 
 namespace Tarnwick.Hosting;
@@ -13,12 +14,19 @@ public sealed class GameSession : IDisposable
 {
     private readonly PreferencesStore store;
     private readonly TraceWriter trace;
+    private readonly EngineServices services;
 
     public GameSession(GameOptions options, GameSettings settings, ILogger log, TraceWriter trace, IAudioDevice? audio)
     {
         this.trace = trace;
-        store = PreferencesStore.Open(DataDirectories.Resolve(options.DataDir), log);
-        Engine = new Engine(new EngineOptions { Preferences = store, Seed = options.Seed, Logger = log, Audio = audio, Trace = trace });
+        string dataDirectory = DataDirectories.Resolve(options.DataDir);
+        // Headless runs reach nothing outside the process: no browser, no network.
+        services = options.Headless ? EngineServices.StandIns(log) : EngineServices.Desktop(log, dataDirectory);
+        store = PreferencesStore.Open(dataDirectory, log, services.Clock);
+        Engine = new Engine(new EngineOptions
+        {
+            Preferences = store, Seed = options.Seed, Logger = log, Audio = audio, Trace = trace, Services = services,
+        });
         Engine.Services.Set(settings);
         SceneCatalog.RegisterAll(Engine);
         Engine.Scenes.LoadScene(options.Scene);
@@ -46,6 +54,7 @@ public sealed class GameSession : IDisposable
         RunState.Write(Engine);
         Engine.Shutdown();
         store.Dispose();
+        services.Dispose();
         trace.Dispose();
     }
 }

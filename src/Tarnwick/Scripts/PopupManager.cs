@@ -12,26 +12,17 @@ public sealed class PopupManager : Component
     private const int FirstAsk = 15;
     private const int AskEvery = 80;
 
-    // One per main thread: each engine runs its scenes on one thread, and a process may hold several (tests).
-    [ThreadStatic]
-    private static PopupManager? instance;
-
     public GameObject? popup;
 
-    /// <summary>The popup manager of the current scene; null once it has been destroyed.</summary>
-    public static PopupManager? Instance => instance is { GameObject.IsDestroyed: false } ? instance : null;
+    /// <summary>The latest popup manager of the running engine's scene; null once it has been destroyed.</summary>
+    public static PopupManager? Instance => Engine.Current?.Instances.Get<PopupManager>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Instances.Set(this);
 
     protected override void Start()
     {
         popup = GameObject;
         popup.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     private static bool ShouldAsk(int restartCount) => restartCount >= FirstAsk && (restartCount - FirstAsk) % AskEvery == 0;

@@ -13,8 +13,7 @@ public sealed class RestartButton : Component
         Engine.Prefs.SetInt(PrefKeys.RestartCount, restarts);
         // Flushed at once: the rating rule counts presses over every launch, crashes included.
         Engine.Prefs.Save();
-        // Only a popup of this engine counts, not one left over by an earlier engine on this thread.
-        if (PopupManager.Instance is { } popupManager && popupManager.Engine == Engine)
+        if (PopupManager.Instance is { } popupManager)
             popupManager.CheckPopupVisibility(restarts);
         else
             Engine.Scenes.LoadScene(SceneNames.Menu);
