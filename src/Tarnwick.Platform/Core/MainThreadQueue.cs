@@ -6,8 +6,8 @@ namespace Tarnwick.Platform.Core;
 /// <summary>
 /// Callbacks that services deliver on other threads wait here and run on the main thread at the
 /// start of the next frame, in the order they were delivered. A callback posted for a component
-/// is dropped when that component has been destroyed before its turn; a callback that throws is
-/// logged and the frame goes on.
+/// is dropped when that component has been destroyed, or is to be at the end of a frame, before
+/// its turn; a callback that throws is logged and the frame goes on.
 /// </summary>
 public sealed partial class MainThreadQueue
 {
@@ -56,7 +56,7 @@ public sealed partial class MainThreadQueue
         for (int i = 0; i < count && pending.TryDequeue(out var callback); i++)
         {
             var owner = callback.Owner;
-            if (owner is { GameObject.IsDestroyed: true }) continue;
+            if (owner is not null && (owner.GameObject.IsDestroyed || owner.GameObject.DestroyPending)) continue;
             try
             {
                 callback.Invoke();

@@ -55,7 +55,10 @@ public sealed class GameOverTests
         using var rig = new ScreenRig(prefs => prefs.SetInt(PrefKeys.RestartCount, 14)).Open("GameOver");
         rig.Engine.Destroy(rig.Object("RatingPopup"));
         rig.Step();
-        Assert.Null(PopupManager.Instance);
+        bool absent = false;
+        rig.Engine.MainThread.Post(() => absent = PopupManager.Instance is null);
+        rig.Step();
+        Assert.True(absent);
 
         rig.Press("Restart");
 

@@ -1,5 +1,6 @@
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Platform.Services;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Tests.Storage;
 
@@ -12,7 +13,7 @@ internal sealed class TestEngine
 
     private readonly MemoryStream? traceStream;
 
-    public TestEngine(int seed = 1, IPreferences? prefs = null, bool trace = false)
+    public TestEngine(int seed = 1, IPreferences? prefs = null, bool trace = false, EngineServices? services = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         if (trace) traceStream = new MemoryStream();
@@ -22,6 +23,7 @@ internal sealed class TestEngine
             Seed = seed,
             Logger = Log,
             Trace = traceStream is null ? null : new TraceWriter(traceStream),
+            Services = services,
         });
     }
 
