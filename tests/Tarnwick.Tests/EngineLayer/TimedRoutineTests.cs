@@ -1,3 +1,4 @@
+using System.Collections;
 using Tarnwick.Platform.Core;
 using Tarnwick.Tests.Support;
 
@@ -91,5 +92,61 @@ public class TimedRoutineTests
         t.Step(3);
         Assert.False(routine.IsRunning);
         Assert.DoesNotContain("p.r0", journal);
+    }
+    [Theory]
+    [InlineData("runs out")]
+    [InlineData("owner destroyed")]
+    [InlineData("owner hidden")]
+    public void A_routine_waiting_for_another_resumes_once_that_one_has_ended(string howItEnds)
+    {
+        var (t, probe, journal) = Setup();
+        var other = t.Engine.CreateObject("B").AddComponent<Probe>();
+        other.Journal = journal;
+        other.Label = "q";
+        t.Step();
+        journal.Clear();
+
+        IEnumerator Caller()
+        {
+            journal.Add("caller-waits");
+            yield return other.StartCoroutine(other.Routine("inner", () => new WaitForSeconds(0.1f), steps: 3));
+            journal.Add("caller-resumed");
+        }
+        probe.StartCoroutine(Caller());
+        t.Step(2);
+        Assert.Equal(["caller-waits", "q.inner0"], journal.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
+
+        if (howItEnds == "owner destroyed") t.Engine.Destroy(other.GameObject);
+        if (howItEnds == "owner hidden") other.GameObject.SetActive(false);
+        int frames = 0;
+        while (!journal.Contains("caller-resumed") && frames < 120)
+        {
+            t.Step();
+            frames++;
+        }
+
+        Assert.Contains("caller-resumed", journal);
+        if (howItEnds == "runs out")
+        {
+            Assert.True(journal.IndexOf("q.inner-end") < journal.IndexOf("caller-resumed"));
+            Assert.InRange(frames, 16, 19);
+        }
+        else
+        {
+            Assert.DoesNotContain("q.inner1", journal);
+            Assert.InRange(frames, 1, 2);
+        }
+    }
+
+    [Fact]
+    public void A_routine_may_yield_a_task_and_resumes_in_the_frame_after_it_finishes()
+    {
+        var (t, probe, journal) = Setup();
+        var operation = new TaskCompletionSource<int>();
+        probe.StartCoroutine(probe.Routine("task", () => operation.Task, steps: 1));
+        t.Step(5);
+        Assert.DoesNotContain("p.task-end", journal);
+        operation.SetException(new IOException("gone"));
+        Assert.Equal(1, FramesUntil(t, journal, "task-end"));
     }
 }
