@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Platform.Storage;
 
 namespace Tarnwick.Tests.Storage;
@@ -52,6 +53,22 @@ public sealed class PreferencesStoreRecoveryTests : IDisposable
         using var reopened = PreferencesStore.Open(directory.Path, logger);
         Assert.Equal([PreferenceEntry.OfInt("HighScore", 77)], reopened.Entries());
         Assert.Single(logger.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_under_the_time_of_the_clock_it_was_given()
+    {
+        WriteDamagedFile("garbage bytes");
+        var clock = new FakeTimeProvider(new DateTimeOffset(2031, 12, 24, 18, 5, 9, TimeSpan.Zero));
+
+        using (PreferencesStore.Open(directory.Path, logger, clock)) { }
+        clock.Advance(TimeSpan.FromDays(3));
+        WriteDamagedFile("truncated store");
+        using (PreferencesStore.Open(directory.Path, logger, clock)) { }
+
+        Assert.Equal(
+            [StorePath + ".corrupt-20311224180509", StorePath + ".corrupt-20311227180509"],
+            Directory.GetFiles(directory.Path, PreferencesStore.FileName + ".corrupt-*").Order(StringComparer.Ordinal));
     }
 
     public static TheoryData<string, string[]> PlantedSchemaObjects => new()
