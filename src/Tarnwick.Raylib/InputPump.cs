@@ -20,6 +20,8 @@ internal sealed class InputPump(Engine engine)
         var pointer = Area.ToReference(Rl.GetMousePosition());
         input.MovePointer(pointer);
         if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(InputEvent.Press(pointer));
+        if (Rl.IsMouseButtonReleased(MouseButton.Left)) input.Enqueue(InputEvent.Release(pointer));
+        if (Rl.GetMouseWheelMove() is var wheel and not 0f) input.Scroll(wheel);
         // A quick chord may be pressed and released within one poll: a modifier counts as held when
         // it is down now or was pressed earlier in the same batch.
         bool control = IsDown(KeyboardKey.LeftControl, KeyboardKey.RightControl);

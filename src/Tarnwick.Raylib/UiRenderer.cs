@@ -10,7 +10,7 @@ namespace Tarnwick.Raylib;
 /// <summary>
 /// Draws the shown widgets, bottom first, on the reference screen mapped into the play area. A
 /// hovered button stands out a little (slightly larger, its plate lighter); a button clicked a
-/// moment ago shrinks. Sets the pointer's cursor to match.
+/// moment ago shrinks. Widgets inside a scroll view are clipped to it. Sets the pointer's cursor to match.
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
 {
@@ -28,9 +28,16 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         cursor.Update(engine);
         var widgets = engine.Ui.Widgets;
         double now = engine.Time.UnscaledTime;
+        UiRect? clipping = null;
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
+            var clip = widget.ClipRect;
+            if (clip != clipping)
+            {
+                Clip(clip, area);
+                clipping = clip;
+            }
             var centre = widget.Centre;
             float factor = 1f;
             bool hovered = false;
@@ -57,6 +64,20 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
                     break;
             }
         }
+        if (clipping is not null) Rl.EndScissorMode();
+    }
+
+    private static void Clip(UiRect? clip, PlayArea area)
+    {
+        if (clip is not { } rect)
+        {
+            Rl.EndScissorMode();
+            return;
+        }
+        var min = area.ToWindow(rect.Min);
+        var max = area.ToWindow(rect.Max);
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        Rl.BeginScissorMode(x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
     }
 
     private void DrawImage(Image image, Rectangle rect, float scale, bool hovered)

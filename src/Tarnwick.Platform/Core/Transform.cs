@@ -48,12 +48,28 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        DrawingOrderChanged();
         if (keepWorldPosition)
         {
             Position = world;
             Rotation = worldRotation;
         }
     }
+
+    /// <summary>Position among the parent's children; earlier siblings draw first (below later ones).</summary>
+    public int GetSiblingIndex() => Parent is null ? 0 : Parent.children.IndexOf(this);
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings (clamped to the list).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        DrawingOrderChanged();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     public bool IsChildOf(Transform other)
     {
@@ -86,10 +102,23 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-
     internal void DetachAll()
     {
         Parent?.children.Remove(this);
         Parent = null;
+    }
+
+    // Only widgets care about the hierarchy's order; a subtree without any leaves the drawing as it is.
+    private void DrawingOrderChanged()
+    {
+        if (HasWidgetBelow()) GameObject.Engine.Ui.MarkOrderChanged();
+    }
+
+    private bool HasWidgetBelow()
+    {
+        if (GameObject.GetComponent<UI.Widget>() is not null) return true;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].HasWidgetBelow()) return true;
+        return false;
     }
 }

@@ -4,8 +4,10 @@ namespace Tarnwick.Platform.Input;
 
 /// <summary>
 /// Presses queued by the window (or a script) and handed to the game frame by frame. No press is
-/// lost: presses that arrive between two frames wait in order, one pointer press per frame, so two
-/// quick clicks make two taps in two frames. Key presses other than Space all arrive in the next frame.
+/// lost: presses that arrive between two frames wait in order, one pointer press or release per
+/// frame, so two quick clicks make two taps in two frames and a release always comes a frame after
+/// its press. Key presses other than Space all arrive in the next frame. Wheel turns add up until
+/// the next frame.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +16,7 @@ public sealed class InputState
 
     private readonly Queue<InputEvent> queued = new();
     private readonly List<Key> keysThisFrame = [];
+    private float pendingWheel;
 
     /// <summary>The primary pointer button (or Space) went down in this frame and no control took the press.</summary>
     public bool PrimaryDown { get; private set; }
@@ -21,10 +24,22 @@ public sealed class InputState
     /// <summary>This frame's primary press came from Space, not from the pointer.</summary>
     public bool PrimaryFromKey { get; private set; }
 
+    /// <summary>The primary pointer button came up in this frame.</summary>
+    public bool PrimaryUp { get; private set; }
+
+    /// <summary>The primary pointer button is down: pressed in this or an earlier frame and not yet released.</summary>
+    public bool PrimaryHeld { get; private set; }
+
+    /// <summary>Wheel notches turned since the last frame: positive away from the player (content moves down).</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
     public Vector2 PointerPosition { get; private set; } = new(ReferenceWidth / 2f, ReferenceHeight / 2f);
 
     public void Enqueue(InputEvent e) => queued.Enqueue(e);
+
+    /// <summary>Adds wheel notches (positive away from the player) for the next frame.</summary>
+    public void Scroll(float notches) => pendingWheel += notches;
 
     /// <summary>Moves the pointer without pressing (mouse hover).</summary>
     public void MovePointer(Vector2 position) => PointerPosition = position;
@@ -50,17 +65,29 @@ public sealed class InputState
     {
         PrimaryDown = false;
         PrimaryFromKey = false;
+        PrimaryUp = false;
         keysThisFrame.Clear();
+        WheelDelta = pendingWheel;
+        pendingWheel = 0f;
+        bool pointerSeen = false;
         int count = queued.Count;
         for (int i = 0; i < count; i++)
         {
             var e = queued.Peek();
-            bool isPrimary = e.Kind == InputEventKind.PointerDown || e.Key == Key.Space;
-            if (isPrimary && PrimaryDown) break;
+            bool isPointer = e.Kind != InputEventKind.KeyDown || e.Key == Key.Space;
+            if (isPointer && pointerSeen) break;
+            pointerSeen |= isPointer;
             queued.Dequeue();
             if (e.Kind == InputEventKind.PointerDown)
             {
                 PrimaryDown = true;
+                PrimaryHeld = true;
+                PointerPosition = e.Position;
+            }
+            else if (e.Kind == InputEventKind.PointerUp)
+            {
+                PrimaryUp = true;
+                PrimaryHeld = false;
                 PointerPosition = e.Position;
             }
             else

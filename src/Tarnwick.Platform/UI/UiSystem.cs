@@ -7,18 +7,33 @@ namespace Tarnwick.Platform.UI;
 /// <summary>
 /// The shown widgets in drawing order, pointer hit tests, the hovered button, and presses: a
 /// pointer press clicks the button under it, Space and Enter the screen's main control, Escape its
-/// back control. A press that a control takes is not seen by anything else in that frame.
+/// back control. A press that a control takes is not seen by anything else in that frame. Inside a
+/// scroll view a press is a gesture: it clicks its button on release unless the pointer dragged the
+/// content first; the wheel scrolls the view under the pointer.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly List<Widget> widgets = [];
     private readonly List<Widget> hits = [];
     private readonly InputState input;
+    private bool orderChanged;
+    private ScrollGesture? gesture;
 
     internal UiSystem(InputState input) => this.input = input;
 
     /// <summary>Shown widgets, bottom first.</summary>
-    public IReadOnlyList<Widget> Widgets => widgets;
+    public IReadOnlyList<Widget> Widgets
+    {
+        get
+        {
+            if (orderChanged)
+            {
+                DrawingOrder.Sort(widgets);
+                orderChanged = false;
+            }
+            return widgets;
+        }
+    }
 
     /// <summary>The object the event system has selected (a popup that takes focus), if any.</summary>
     public GameObject? Selected { get; set; }
@@ -33,10 +48,11 @@ public sealed class UiSystem
     public void RaycastAll(Vector2 point, List<Widget> results)
     {
         results.Clear();
-        for (int i = widgets.Count - 1; i >= 0; i--)
+        var shown = Widgets;
+        for (int i = shown.Count - 1; i >= 0; i--)
         {
-            var w = widgets[i];
-            if (w.RaycastTarget && w.Contains(point)) results.Add(w);
+            var w = shown[i];
+            if (w.RaycastTarget && w.IsHitAt(point)) results.Add(w);
         }
     }
 
@@ -49,24 +65,49 @@ public sealed class UiSystem
     /// <summary>The shown, pressable button of that role that nothing covers, topmost first; null if there is none.</summary>
     public Button? Reachable(ButtonRole role)
     {
-        for (int i = widgets.Count - 1; i >= 0; i--)
+        var shown = Widgets;
+        for (int i = shown.Count - 1; i >= 0; i--)
         {
-            var w = widgets[i];
+            var w = shown[i];
             if (!w.RaycastTarget || w.GameObject.GetComponent<Button>() is not { CanBePressed: true } button || button.Role != role) continue;
             if (ButtonAt(w.Centre) == button) return button;
         }
         return null;
     }
 
+    /// <summary>The scroll view that <paramref name="widget"/> lies in, if any.</summary>
+    public static ScrollView? ScrollViewOf(Widget widget) => widget.GameObject.GetComponentInParent<ScrollView>();
+
     internal void Add(Widget w)
     {
-        long key = w.SortKey;
-        int i = widgets.Count;
-        while (i > 0 && widgets[i - 1].SortKey > key) i--;
-        widgets.Insert(i, w);
+        widgets.Add(w);
+        orderChanged = true;
     }
 
+    internal void MarkOrderChanged() => orderChanged = true;
+
     internal void Remove(Widget w) => widgets.Remove(w);
+
+    private void DispatchScroll()
+    {
+        if (input.WheelDelta != 0f)
+        {
+            RaycastAll(input.PointerPosition, hits);
+            if (hits.Count > 0 && ScrollViewOf(hits[0]) is { } wheeled) wheeled.ScrollBy(-input.WheelDelta * wheeled.WheelStep);
+        }
+        // A fresh press starts a gesture of its own; a release never came for the old one (a scripted press).
+        if (input.PrimaryDown && !input.PrimaryFromKey) gesture = null;
+        if (gesture is not { } current) return;
+        if (!current.View.IsActiveAndEnabled)
+        {
+            gesture = null;
+            return;
+        }
+        current.Track(input.PointerPosition);
+        if (!input.PrimaryUp) return;
+        gesture = null;
+        if (!current.IsDrag && current.Button is { } button && ButtonAt(input.PointerPosition) == button) button.Click();
+    }
 
     internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
 
@@ -74,6 +115,7 @@ public sealed class UiSystem
 
     internal void DispatchPress()
     {
+        DispatchScroll();
         if (input.GetKeyDown(Key.Escape) && Reachable(ButtonRole.Back) is { } back)
         {
             input.TakeKey(Key.Escape);
@@ -88,6 +130,13 @@ public sealed class UiSystem
         }
         // Space is the tap, not a click wherever the pointer happens to rest.
         if (!input.PrimaryDown || input.PrimaryFromKey) return;
+        RaycastAll(input.PointerPosition, hits);
+        if (hits.Count > 0 && ScrollViewOf(hits[0]) is { } view)
+        {
+            input.TakePrimary();
+            gesture = new ScrollGesture(view, ButtonAt(input.PointerPosition), input.PointerPosition);
+            return;
+        }
         if (ButtonAt(input.PointerPosition) is not { } pressed) return;
         // Even a control that ignores the press (not interactable) keeps it from reaching the game.
         input.TakePrimary();

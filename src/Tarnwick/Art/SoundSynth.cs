@@ -129,6 +129,22 @@ public static class SoundSynth
     }
 
     /// <summary>A rounder, duller note than the bell: a sine and a soft octave that fade together.</summary>
+    /// <summary>Coins dropped in a till: a quick run of four bright notes over a soft low chime, about 0.5 s.</summary>
+    public static AudioClip Purchase()
+    {
+        var samples = Render(0.5, 0.003, 0.1, t =>
+        {
+            double coins = 0;
+            for (int i = 0; i < 4; i++)
+            {
+                double start = i * 0.045;
+                if (t >= start) coins += 0.8 * Bell(t - start, 1568 + i * 196);
+            }
+            return coins + 0.6 * Soft(t, 392);
+        });
+        return new AudioClip("purchase", samples, SampleRate);
+    }
+
     private static double Soft(double t, double f)
     {
         double onset = Math.Min(1, t / 0.006);

@@ -16,7 +16,7 @@ public static class SceneAudio
     private static readonly Lazy<AudioClip[]> Clips = new(() =>
     [
         SoundSynth.Jump(), SoundSynth.Point(), SoundSynth.Key(), SoundSynth.Popup(), SoundSynth.Switch(),
-        SoundSynth.MultiplierOn(), SoundSynth.MultiplierOff(), SoundSynth.Milestone(), SoundSynth.NewBest(),
+        SoundSynth.MultiplierOn(), SoundSynth.MultiplierOff(), SoundSynth.Milestone(), SoundSynth.NewBest(), SoundSynth.Purchase(),
     ]);
 
     public static AudioManager Build(Engine engine)

@@ -19,6 +19,7 @@ public sealed class AudioManager : Component
     public const int MultiplierOff = 6;
     public const int Milestone = 7;
     public const int NewBest = 8;
+    public const int Purchase = 9;
 
     public List<AudioSource> audioSources = [];
     public bool isMuted;

@@ -3,8 +3,8 @@ using Tarnwick.Platform.Core;
 namespace Tarnwick.Scripts;
 
 /// <summary>
-/// A shortcut into the shop. It keeps listening for scene loads after its own scene is gone, so it
-/// can prepare the shop once the "Shop" scene is built.
+/// A shortcut into the shop's extra tab. It keeps listening for scene loads after its own scene is
+/// gone, so it can open the tab once the "Shop" scene is built.
 /// </summary>
 public sealed class ShopButtonScript : Component
 {
@@ -25,7 +25,7 @@ public sealed class ShopButtonScript : Component
         if (sceneName != SceneNames.Shop || listeningTo is null) return;
         listeningTo.SceneLoaded -= OnSceneLoaded;
         listeningTo = null;
-        // The shop's own controller opens it on the extra tab; until the shop scene carries one,
-        // the shop opens on its default view.
+        // The button's own object is gone with its scene, but it still knows its engine.
+        Engine.FindObjectOfType<ShopController>()?.SetupShop();
     }
 }

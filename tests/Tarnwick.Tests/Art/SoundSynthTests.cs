@@ -9,6 +9,7 @@ public class SoundSynthTests
     {
         { "jump", 0.12f }, { "point", 0.08f }, { "key", 0.25f }, { "press", 0.05f }, { "lose", 0.5f }, { "popup", 0.4f },
         { "switch", 0.22f }, { "multiplier-on", 0.4f }, { "multiplier-off", 0.3f }, { "milestone", 0.45f }, { "new-best", 0.7f },
+        { "purchase", 0.5f },
     };
 
     [Theory]
@@ -71,6 +72,7 @@ public class SoundSynthTests
         "multiplier-off" => SoundSynth.MultiplierOff(),
         "milestone" => SoundSynth.Milestone(),
         "new-best" => SoundSynth.NewBest(),
+        "purchase" => SoundSynth.Purchase(),
         _ => throw new ArgumentException(name, nameof(name)),
     };
 

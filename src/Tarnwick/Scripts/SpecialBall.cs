@@ -1,0 +1,11 @@
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.UI;
+
+namespace Tarnwick.Scripts;
+
+/// <summary>The display entry of one special ball in the ball shop.</summary>
+public sealed record SpecialBall
+{
+    public Image? backgroundImage;
+    public GameObject? ballImage;
+}
