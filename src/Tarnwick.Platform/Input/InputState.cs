@@ -38,6 +38,9 @@ public sealed class InputState
 
     public void Enqueue(InputEvent e) => queued.Enqueue(e);
 
+    /// <summary>Presses or releases wait for a coming frame.</summary>
+    public bool HasQueued => queued.Count > 0;
+
     /// <summary>Adds wheel notches (positive away from the player) for the next frame.</summary>
     public void Scroll(float notches) => pendingWheel += notches;
 

@@ -25,14 +25,15 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
         var taps = options.Taps;
         while (nextTap < taps.Count && taps[nextTap].Frame <= frame)
         {
-            if (taps[nextTap].Frame == frame) engine.Input.Enqueue(InputEvent.Press(taps[nextTap].Position ?? ScreenCentre));
+            if (taps[nextTap].Frame == frame) Click(engine, taps[nextTap].Position ?? ScreenCentre);
             nextTap++;
         }
-        if (nextPress < options.Presses.Count && options.Presses[nextPress].NotBeforeFrame <= frame
+        // A press waits for the last one's release, so that scrolling to it cannot move the control being released over.
+        if (nextPress < options.Presses.Count && options.Presses[nextPress].NotBeforeFrame <= frame && !engine.Input.HasQueued
             && FindControl(engine, options.Presses[nextPress].Name) is { } centre)
         {
             engine.Trace.Event("press", frame).With("name", options.Presses[nextPress].Name).End();
-            engine.Input.Enqueue(InputEvent.Press(centre));
+            Click(engine, centre);
             nextPress++;
         }
         autoPlayer?.BeforeFrame(engine);
@@ -43,7 +44,17 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
         if (options.Frames is { } limit && engine.Time.FrameCount >= limit - 1) Finished = true;
     }
 
-    /// <summary>Where to press the shown, interactable control of that name, if one exists now.</summary>
+    // The release follows a frame after the press, as a hand's would; a control in a scroll view clicks on it.
+    private static void Click(Engine engine, Vector2 point)
+    {
+        engine.Input.Enqueue(InputEvent.Press(point));
+        engine.Input.Enqueue(InputEvent.Release(point));
+    }
+
+    /// <summary>
+    /// Where to press the shown, interactable control of that name, if one exists now; a control
+    /// scrolled out of its view is scrolled into it first, as a player would.
+    /// </summary>
     private static Vector2? FindControl(Engine engine, string name)
     {
         var objects = engine.Objects;
@@ -51,7 +62,9 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
         {
             var o = objects[i];
             if (o.Name != name || o.GetComponent<Button>() is not { CanBePressed: true }) continue;
-            if (o.GetComponent<Widget>() is { } area) return area.Centre;
+            if (o.GetComponent<Widget>() is not { } area) continue;
+            UiSystem.ScrollViewOf(area)?.ScrollIntoView(area);
+            return area.Centre;
         }
         return null;
     }

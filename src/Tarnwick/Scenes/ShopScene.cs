@@ -1,35 +1,117 @@
-using System.Globalization;
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>The shop screen as it stands: its title, the key balance and the way back to the menu.</summary>
+/// <summary>
+/// The shop: the title and the key balance, three tabs (balls, circles, extras), each tab's panel,
+/// the way back to the menu, and the popup shown when a skin costs more keys than the player has.
+/// The ball tab is open when the scene starts.
+/// </summary>
 public static class ShopScene
 {
     public const string Name = SceneNames.Shop;
 
+    private const int Layer = UiKit.ScreenLayer;
+    private const int ItemLayer = UiKit.ScreenLayer + 1;
+    private const float BallPicture = 76f;
+    private const float CirclePicture = 86f;
+    // Special items start dim; the shop gives them their owned look when it starts.
+    private static readonly Rgba Unlit = Rgba.FromHex(0x808080, 160);
+
     public static void Build(Engine engine)
     {
-        const int layer = UiKit.ScreenLayer;
-        SceneAudio.Build(engine);
+        var audio = SceneAudio.Build(engine);
         var root = engine.CreateObject("ShopUI");
-        UiKit.Title(engine, root, "SHOP", new Vector2(270f, 150f), layer, 72f);
-        var balance = UiKit.KeyBalance(engine, root, new Vector2(270f, 250f), layer, anchoredRight: false);
-        balance.Value = engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0).ToString(CultureInfo.InvariantCulture);
+        UiKit.Title(engine, root, "SHOP", new Vector2(150f, 62f), Layer, 60f).Size = new Vector2(260f, 80f);
+        var balance = UiKit.KeyBalance(engine, root, new Vector2(524f, 56f), Layer);
 
-        UiKit.Panel(engine, root, "Shelf", new Vector2(270f, 520f), new Vector2(440f, 340f), layer);
-        UiKit.Picture(engine, root, "ShopIcon", UiIcons.Shop, new Vector2(270f, 480f), new Vector2(110f, 110f),
-            Palette.AccentGold, layer + 1);
-        UiKit.Label(engine, root, "Soon", "New balls and circles\nare on their way.", new Vector2(270f, 600f), 30f,
-            Palette.TextDim, layer + 1).Size = new Vector2(420f, 84f);
+        var tabs = root.AddComponent<ShopPanelController>();
+        tabs.ballSelectButton = Tab(engine, root, "BallsTab", "Balls", 95f);
+        tabs.circleShopButton = Tab(engine, root, "CirclesTab", "Circles", 270f);
+        tabs.extraShopButton = Tab(engine, root, "ExtrasTab", "Extras", 445f);
+        tabs.ballSelectButton.AddListener(tabs.ActivateBallShop);
+        tabs.circleShopButton.AddListener(tabs.ActivateCircleShop);
+        tabs.extraShopButton.AddListener(tabs.ActivateExtraShop);
 
-        var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 840f),
-            new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
+        var notEnough = ShopNotEnoughPanel.Build(engine, root);
+
+        var balls = root.AddComponent<ShopController>();
+        balls.keyBalanceText = balance;
+        balls.notEnoughKeysPanel = notEnough;
+        balls.shopPanelController = tabs;
+        balls.newBackgroundSprite = ShopArt.SpecialPlate;
+        balls.ballBackgroundPrefab = ShopGrid.Highlight("BallBackground", ItemLayer);
+        balls.audioManager = audio;
+        balls.ballShop = tabs.ballShopPanel = BuildBallShop(engine, root, balls);
+
+        var circles = root.AddComponent<ShopControllerForCircles>();
+        circles.keyBalanceText = balance;
+        circles.notEnoughKeysPanel = notEnough;
+        circles.newBackgroundSprite = ShopArt.SpecialPlate;
+        circles.circleBackgroundPrefab = ShopGrid.Highlight("CircleBackground", ItemLayer);
+        circles.audioManager = audio;
+        balls.circleShop = tabs.circleShopPanel = BuildCircleShop(engine, root, circles);
+        tabs.circleShopPanel.SetActive(false);
+
+        balls.extras = tabs.extraShopPanel = ShopExtrasPanel.Build(engine, root, Layer);
+        tabs.extraShopPanel.SetActive(false);
+
+        var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 896f),
+            new Vector2(300f, 84f), Palette.ButtonSecondary, Layer + 2);
         back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }
+
+    private static GameObject BuildBallShop(Engine engine, GameObject root, ShopController shop)
+    {
+        var panel = engine.CreateObject("BallShop", root);
+        var grid = ShopGrid.Build(engine, panel, "Balls", BallSkins.Count, Layer);
+        for (int i = 0; i < BallSkins.Count; i++)
+        {
+            int index = i;
+            bool free = i == 0 || i is >= ShopController.FirstSpecialBall and <= ShopController.LastSpecialBall;
+            var button = ShopGrid.Item(engine, grid, "Ball" + i, i, BallSkins.All[i], BallPicture, free ? null : ShopController.ballPrice, ItemLayer);
+            shop.ballButtons.Add(button);
+            if (free) button.AddListener(() => shop.SelectBall(index));
+            else button.AddListener(() => shop.BuyBall(index));
+            if (i < ShopController.FirstSpecialBall) continue;
+            var ball = button.GameObject.Transform.Children[0].GameObject;
+            ball.GetComponent<Image>()!.Colour = Unlit;
+            var plate = button.GetComponent<Image>()!;
+            plate.Colour = Rgba.White;
+            shop.specialBalls.Add(new SpecialBall { backgroundImage = plate, ballImage = ball });
+        }
+        return panel;
+    }
+
+    private static GameObject BuildCircleShop(Engine engine, GameObject root, ShopControllerForCircles shop)
+    {
+        var panel = engine.CreateObject("CircleShop", root);
+        var grid = ShopGrid.Build(engine, panel, "Circles", CircleSkins.All.Count, Layer);
+        for (int i = 0; i < CircleSkins.All.Count; i++)
+        {
+            int index = i;
+            bool special = i is >= ShopControllerForCircles.FirstSpecialCircle and <= ShopControllerForCircles.LastSpecialCircle;
+            var button = ShopGrid.Item(engine, grid, "Circle" + i, i, CircleSkins.All[i], CirclePicture,
+                i == 0 || special ? null : ShopControllerForCircles.circlePrice, ItemLayer);
+            shop.circleButtons.Add(button);
+            if (i == 0) button.AddListener(() => shop.SelectCircle(0));
+            else button.AddListener(() => shop.BuyCircle(index));
+            if (!special) continue;
+            var picture = button.GameObject.Transform.Children[0].GameObject.GetComponent<Image>()!;
+            picture.Colour = Unlit;
+            var plate = button.GetComponent<Image>()!;
+            plate.Colour = Rgba.White;
+            shop.specialCircles.Add(new SpecialCircle { backgroundImage = plate, circleImage = picture });
+        }
+        return panel;
+    }
+
+    private static Button Tab(Engine engine, GameObject root, string name, string label, float x) =>
+        UiKit.TextButton(engine, root, name, label, null, new Vector2(x, 150f), new Vector2(164f, 64f), Palette.ButtonSecondary, Layer + 1);
 }
