@@ -26,15 +26,17 @@ public sealed class EngineServices : IDisposable
 
     public IPermissions Permissions { get; init; } = new StandInPermissions(new FixedPermissionPrompt(grant: true));
 
-    /// <summary>Stand-ins throughout, their refusals logged on <paramref name="log"/>: for headless runs.</summary>
-    public static EngineServices StandIns(ILogger log) => new() { Urls = new RecordingUrlOpener(log) };
+    /// <summary>Stand-ins throughout, their refusals logged on <paramref name="log"/>: for headless runs. The clock is the machine's unless given.</summary>
+    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null) =>
+        new() { Urls = new RecordingUrlOpener(log), Clock = clock ?? TimeProvider.System };
 
     /// <summary>
     /// The desktop's own opener and network, for window runs; permissions are the stand-in's,
     /// remembered in a file of their own in <paramref name="dataDirectory"/>.
     /// </summary>
-    public static EngineServices Desktop(ILogger log, string dataDirectory) => new()
+    public static EngineServices Desktop(ILogger log, string dataDirectory, TimeProvider? clock = null) => new()
     {
+        Clock = clock ?? TimeProvider.System,
         Urls = new DesktopUrlOpener(log),
         WebProbe = new HttpWebProbe(),
         Permissions = new StandInPermissions(

@@ -85,5 +85,35 @@ internal static class IconArt
         Sdf.Capsule(q, new Vector2(27f, 27f), new Vector2(69f, 69f), Stroke + 0.5f),
         Sdf.Capsule(q, new Vector2(69f, 27f), new Vector2(27f, 69f), Stroke + 0.5f));
 
+    public static float Check(Vector2 q) => MathF.Min(
+        Sdf.Capsule(q, new Vector2(22f, 50f), new Vector2(40f, 68f), Stroke + 1.5f),
+        Sdf.Capsule(q, new Vector2(40f, 68f), new Vector2(74f, 30f), Stroke + 1.5f));
+
+    public static float Lock(Vector2 q) => MathF.Min(
+        Sdf.Box(q, new Vector2(48f, 60f), new Vector2(24f, 19f), 5f),
+        Sdf.Arc(q, new Vector2(48f, 40f), 14f, Stroke, MathF.PI, MathF.PI));
+
+    /// <summary>A camera outline: the photo page.</summary>
+    public static float Camera(Vector2 q)
+    {
+        var c = new Vector2(48f);
+        float frame = MathF.Abs(Sdf.Box(q, c, new Vector2(28f, 28f), 10f)) - Stroke + 0.5f;
+        return Min(frame, MathF.Abs(Sdf.Disc(q, c, 11f)) - Stroke + 0.5f, Sdf.Disc(q, new Vector2(67f, 29f), 4f));
+    }
+
+    /// <summary>A speech bubble: the short-message page.</summary>
+    public static float Bubble(Vector2 q)
+    {
+        float body = Sdf.Ellipse(q, new Vector2(50f, 44f), new Vector2(30f, 23f));
+        float tail = Sdf.Polygon(q, [new(30f, 56f), new(44f, 64f), new(22f, 76f)]) - 1f;
+        float dots = Min(Sdf.Disc(q, new Vector2(38f, 44f), 4f), Sdf.Disc(q, new Vector2(50f, 44f), 4f), Sdf.Disc(q, new Vector2(62f, 44f), 4f));
+        return MathF.Max(MathF.Min(body, tail), -dots);
+    }
+
+    /// <summary>A screen with a play mark cut out: the video channel.</summary>
+    public static float Video(Vector2 q) => MathF.Max(
+        Sdf.Box(q, new Vector2(48f), new Vector2(32f, 23f), 9f),
+        -(Sdf.Polygon(q, [new(40f, 35f), new(40f, 61f), new(61f, 48f)]) - 1f));
+
     private static float Min(float a, float b, float c) => MathF.Min(a, MathF.Min(b, c));
 }

@@ -22,6 +22,11 @@ public static class UiIcons
     public static Sprite Restart { get; } = Icon("icon-restart", IconArt.Restart);
     public static Sprite Star { get; } = Icon("icon-star", IconArt.Star);
     public static Sprite Close { get; } = Icon("icon-close", IconArt.Close);
+    public static Sprite Check { get; } = Icon("icon-check", IconArt.Check);
+    public static Sprite Lock { get; } = Icon("icon-lock", IconArt.Lock);
+    public static Sprite Camera { get; } = Icon("icon-camera", IconArt.Camera);
+    public static Sprite Bubble { get; } = Icon("icon-bubble", IconArt.Bubble);
+    public static Sprite Video { get; } = Icon("icon-video", IconArt.Video);
 
     /// <summary>The balance's key, in its own gold (draw it untinted).</summary>
     public static Sprite KeyIcon { get; } = new("icon-key", PickupArt.Key);

@@ -72,9 +72,10 @@ public static class CommandLineInterface
         var screenshot = new Option<string?>("--screenshot") { Description = "FILE[@FRAME]: a PNG of the window at that frame (default: the last)" };
         var window = new Option<string?>("--window") { Description = "Initial window size WxH in pixels" };
         var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window; 0 for no cap (default: the display's rate)" };
+        var now = new Option<string?>("--now") { Description = "The wall clock's local time at start (ISO 8601), for replaying days" };
 
         var root = new RootCommand("Tarnwick: a one-tap arcade game.");
-        foreach (Option o in new Option[] { dataDir, configFile, seed, scene, headless, frames, taps, press, autoplay, trace, screenshot, window, fps })
+        foreach (Option o in new Option[] { dataDir, configFile, seed, scene, headless, frames, taps, press, autoplay, trace, screenshot, window, fps, now })
             root.Options.Add(o);
         root.Subcommands.Add(PrefsCommands.Build(dataDir, stdout, stderr));
         root.Subcommands.Add(ConfigCommand.Build(dataDir, configFile, environment, stdout));
@@ -96,6 +97,7 @@ public static class CommandLineInterface
             if (autoplayUntil is < 0) throw new OptionException("--autoplay: N must be 0 or more");
             int? cap = result.GetValue(fps);
             if (cap is < 0 or > 1000) throw new OptionException("--fps: the cap must be 0 to 1000");
+            DateTimeOffset? start = result.GetValue(now) is { } n ? StartTime.Parse(n, TimeZoneInfo.Local) : null;
             var presses = result.GetValue(press) is { } p ? ScriptParser.ParsePresses(p) : [];
             if (presses.Count > 0) RejectUnknownControls(presses);
             if (shot.Path is not null) ScreenshotTarget.CheckWritable(shot.Path);
@@ -115,6 +117,7 @@ public static class CommandLineInterface
                 ScreenshotPath = shot.Path,
                 ScreenshotFrame = shot.Frame,
                 WindowSize = size,
+                Now = start,
                 FrameRateCap = cap switch { null => 0, 0 => -1, int c => c },
             };
             return GameLauncher.Run(options, settings, stderr);

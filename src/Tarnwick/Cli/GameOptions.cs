@@ -20,6 +20,8 @@ public sealed record GameOptions
     public int? ScreenshotFrame { get; init; }
     /// <summary>The size asked for with --window; null opens at the remembered or a fitting size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Where the wall clock starts (--now); null: the machine's own time.</summary>
+    public DateTimeOffset? Now { get; init; }
     /// <summary>0: the display's refresh rate; -1: as fast as possible.</summary>
     public int FrameRateCap { get; init; }
 }

@@ -21,7 +21,8 @@ public sealed class GameSession : IDisposable
         this.trace = trace;
         string dataDirectory = DataDirectories.Resolve(options.DataDir);
         // Headless runs reach nothing outside the process: no browser, no network.
-        services = options.Headless ? EngineServices.StandIns(log) : EngineServices.Desktop(log, dataDirectory);
+        var clock = options.Now is { } start ? new ShiftedClock(start, TimeProvider.System) : null;
+        services = options.Headless ? EngineServices.StandIns(log, clock) : EngineServices.Desktop(log, dataDirectory, clock);
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
         Engine = new Engine(new EngineOptions
         {

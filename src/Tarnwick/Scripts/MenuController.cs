@@ -29,6 +29,7 @@ public sealed class MenuController : Component
     public float gameStartCooldown = 2f;
 
     private bool isGameStarting;
+    private int shownBalance;
     private Coroutine? tapPolling;
 
     protected override void Start()
@@ -36,14 +37,25 @@ public sealed class MenuController : Component
         // A pause in the play scene may have left the game frozen.
         Time.TimeScale = 1f;
         IncrementMenuEnterCount();
-        if (keyScoreText is not null)
-            keyScoreText.Value = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0).ToString(CultureInfo.InvariantCulture);
+        ShowBalance();
         if (bestScoreText is not null)
             bestScoreText.Value = "BEST " + Engine.Prefs.GetInt(PrefKeys.HighScore, 0).ToString(CultureInfo.InvariantCulture);
         settingsButton?.AddListener(OpenSettings);
         startPanel?.GetComponent<Button>()?.AddListener(StartGame);
         StartCoroutine(SweepStripes());
         tapPolling = StartCoroutine(PollTaps());
+    }
+
+    // The daily reward pays out over the menu; the balance below it follows.
+    protected override void Update()
+    {
+        if (Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0) != shownBalance) ShowBalance();
+    }
+
+    private void ShowBalance()
+    {
+        shownBalance = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
+        if (keyScoreText is not null) keyScoreText.Value = shownBalance.ToString(CultureInfo.InvariantCulture);
     }
 
     public void StartGame() => Engine.Scenes.LoadScene(SceneNames.Game);
@@ -82,6 +94,9 @@ public sealed class MenuController : Component
 
     private bool IsShopPanelOpen => shopPanel is { ActiveInHierarchy: true };
 
+    // The reward popup covers the menu: a tap on it, or Space with nothing on it to press, is not a start.
+    private static bool IsRewardPopupOpen => DailyReward.Instance is { IsPopupOpen: true };
+
     private IEnumerator PollTaps()
     {
         yield return new WaitForSeconds(gameStartCooldown);
@@ -89,7 +104,7 @@ public sealed class MenuController : Component
         while (true)
         {
             yield return interval;
-            if (isGameStarting || !Engine.Input.PrimaryDown) continue;
+            if (isGameStarting || !Engine.Input.PrimaryDown || IsRewardPopupOpen) continue;
             if (IsShopPanelOpen)
             {
                 if (!IsPointerOverShopUIObject()) shopPanel!.SetActive(false);

@@ -1,5 +1,5 @@
-using Microsoft.Extensions.Logging;
 using Tarnwick.Platform.Core;
+using Tarnwick.Scripts.SocialMedia;
 
 namespace Tarnwick.Scripts;
 
@@ -52,6 +52,5 @@ public sealed class PopupManager : Component
 
     public void LoadMenuScene() => Engine.Scenes.LoadScene(SceneNames.Menu);
 
-    // The store page opens only on the phone build; a desktop has no store app to hand it to.
-    public void RateApp() => Log.LogInformation("Platform not supported");
+    public void RateApp() => AppStorePage.RateApp(this);
 }

@@ -8,7 +8,8 @@ public class UiIconsTests
     private static readonly Sprite[] Tintable =
     [
         UiIcons.SoundOn, UiIcons.SoundOff, UiIcons.Pause, UiIcons.Play, UiIcons.Settings, UiIcons.Shop,
-        UiIcons.Back, UiIcons.Home, UiIcons.Restart, UiIcons.Star, UiIcons.Close,
+        UiIcons.Back, UiIcons.Home, UiIcons.Restart, UiIcons.Star, UiIcons.Close, UiIcons.Check, UiIcons.Lock,
+        UiIcons.Camera, UiIcons.Bubble, UiIcons.Video,
     ];
 
     [Fact]

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.UI;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// The daily reward's calendar above the menu: the balance, seven day tiles (day 7 twice as wide)
+/// that show a lock, a glowing claim control or a check, the last grant, the doubling button and
+/// the close cross. The popup is built hidden; the reward opens it while a day is waiting.
+/// </summary>
+public static class DailyRewardPopup
+{
+    public const string RootName = "DailyReward";
+    private const int Layer = UiKit.PopupLayer + 10;
+    private const float TileGap = 12f;
+
+    private static readonly Vector2 PanelCentre = new(270f, 470f);
+    private static readonly Vector2 PanelSize = new(500f, 720f);
+    private static readonly Vector2 Tile = new(104f, 140f);
+    private static readonly Rgba TileFill = Rgba.FromHex(0x2A3080);
+    private static readonly Rgba LockedVeil = Rgba.FromHex(0x0C0E2F, 150);
+    private static readonly Rgba ClaimedVeil = Rgba.FromHex(0x12804F, 200);
+
+    public static DailyReward Build(Engine engine)
+    {
+        var root = engine.CreateObject(RootName);
+        var reward = root.AddComponent<DailyReward>();
+        var popup = engine.CreateObject("RewardPopup", root);
+        reward.rewardPopup = popup;
+
+        UiKit.Rounded(engine, popup, "Scrim", UiKit.ScreenCentre, UiKit.ScreenSize, 0f, Palette.Scrim, Layer);
+        var block = engine.CreateObject("RewardBlock", popup);
+        UiKit.HitArea(block, UiKit.ScreenCentre, UiKit.ScreenSize, Layer);
+        block.AddComponent<PanelRewardBlock>();
+        UiKit.Panel(engine, popup, "Panel", PanelCentre, PanelSize, Layer + 1);
+
+        float top = PanelCentre.Y - PanelSize.Y / 2f;
+        UiKit.Title(engine, popup, "DAILY REWARD", new Vector2(270f, top + 62f), Layer + 2, 50f);
+        UiKit.Label(engine, popup, "Subtitle", "A gift of keys for every day you play", new Vector2(270f, top + 110f), 24f,
+            Palette.TextDim, Layer + 2, PanelSize.X - 40f);
+        reward.keyCountText = UiKit.KeyBalance(engine, popup, new Vector2(270f, top + 165f), Layer + 2, anchoredRight: false);
+
+        for (int i = 0; i < DailyReward.DayCount; i++) BuildDay(engine, popup, reward, i, TileCentre(i, top + 280f), TileSize(i));
+
+        reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 555f), 64f, Palette.KeyGold,
+            Layer + 2, 300f);
+        reward.rewardText.GameObject.SetActive(false);
+
+        var doubling = UiKit.TextButton(engine, popup, "DoubleReward", "Double it", UiIcons.Video, new Vector2(270f, top + 645f),
+            new Vector2(280f, 80f), Palette.ButtonPositive, Layer + 3);
+        doubling.AddListener(reward.ShowAdToDoubleReward);
+        reward.doubleRewardButton = doubling;
+
+        var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 24f, top + 24f);
+        var close = UiKit.IconButton(engine, popup, "CloseReward", UiIcons.Close, null, corner, 64f, Palette.AccentCoral, Layer + 3);
+        close.Role = ButtonRole.Back;
+        close.AddListener(reward.CloseRewardPopup);
+        reward.closeButton = close;
+        close.GameObject.SetActive(false);
+
+        popup.SetActive(false);
+        return reward;
+    }
+
+    // Days 1 to 4 on the first row, 5, 6 and the double-width 7 on the second.
+    private static Vector2 TileCentre(int index, float firstRowY)
+    {
+        float step = Tile.X + TileGap;
+        float left = 270f - 2f * step + Tile.X / 2f;
+        int column = index % 4;
+        float y = firstRowY + index / 4 * (Tile.Y + TileGap + 8f);
+        if (index == DailyReward.DayCount - 1) return new Vector2(left + 2.5f * step, y);
+        return new Vector2(left + column * step, y);
+    }
+
+    private static Vector2 TileSize(int index) => index == DailyReward.DayCount - 1 ? new Vector2(2f * Tile.X + TileGap, Tile.Y) : Tile;
+
+    private static void BuildDay(Engine engine, GameObject popup, DailyReward reward, int index, Vector2 centre, Vector2 size)
+    {
+        int day = index + 1;
+        bool big = index == DailyReward.DayCount - 1;
+        var tile = engine.CreateObject("Tile" + Decimal(day), popup);
+
+        // The claim control sits under the tile's face as its glowing rim, and takes presses on the whole tile.
+        var claim = engine.CreateObject("Day" + Decimal(day), tile);
+        var glow = UiKit.HitArea(claim, centre, size + new Vector2(10f, 10f), Layer + 2);
+        glow.Colour = Palette.AccentGold;
+        glow.CornerRadius = 22f;
+        claim.AddComponent<Button>().AddListener(() => reward.GetReward(index));
+        var pulse = engine.CreateObject("Pulse", claim);
+        pulse.AddComponent<PulseWidgets>();
+        UiKit.Rounded(engine, pulse, "Halo", centre, size + new Vector2(22f, 22f), 28f, Palette.AccentGold.WithAlpha(0.35f), Layer + 2);
+        reward.ACTIVE[index] = claim;
+
+        UiKit.Rounded(engine, tile, "Face", centre, size, 18f, TileFill, Layer + 3);
+        UiKit.Label(engine, tile, "DayLabel", "DAY " + Decimal(day), centre - new Vector2(0f, size.Y / 2f - 22f), 22f,
+            Palette.TextDim, Layer + 4, size.X);
+        float keySize = big ? 56f : 44f;
+        UiKit.Picture(engine, tile, "Keys", UiIcons.KeyIcon, centre - new Vector2(0f, 4f), new Vector2(keySize, keySize), Rgba.White,
+            Layer + 4);
+        string amount = big ? "200-300" : Decimal(reward.KeyRewards[index]);
+        UiKit.Label(engine, tile, "Amount", amount, centre + new Vector2(0f, size.Y / 2f - 26f), 28f, Palette.KeyGold, Layer + 4, size.X);
+
+        var claimLabel = UiKit.Label(engine, claim, "ClaimLabel", "CLAIM", centre + new Vector2(0f, size.Y / 2f + 2f), 18f,
+            Palette.ButtonText, Layer + 6, size.X);
+        claimLabel.Shadow = false;
+        UiKit.Rounded(engine, claim, "ClaimPill", claimLabel.Centre, new Vector2(78f, 26f), 13f, Palette.ButtonPrimary, Layer + 5);
+
+        var off = engine.CreateObject("Off" + Decimal(day), tile);
+        UiKit.Rounded(engine, off, "Veil", centre, size, 18f, LockedVeil, Layer + 5);
+        UiKit.Picture(engine, off, "Lock", UiIcons.Lock, centre + new Vector2(size.X / 2f - 20f, -size.Y / 2f + 20f),
+            new Vector2(26f, 26f), Palette.TextDim, Layer + 5);
+        reward.OFF[index] = off;
+
+        var check = engine.CreateObject("Check" + Decimal(day), tile);
+        UiKit.Rounded(engine, check, "Veil", centre, size, 18f, ClaimedVeil, Layer + 5);
+        UiKit.Picture(engine, check, "Tick", UiIcons.Check, centre, new Vector2(64f, 64f), Palette.Text, Layer + 6);
+        reward.CHECK[index] = check;
+    }
+
+    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
