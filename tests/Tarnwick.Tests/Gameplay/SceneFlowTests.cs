@@ -10,7 +10,7 @@ public class SceneFlowTests
     [Fact]
     public void From_the_menu_a_run_ends_on_the_game_over_screen_and_restart_leads_back_to_the_menu()
     {
-        using var run = new GameRun().SetPref("RestartCount", 3)
+        using var run = new GameRun().WithRewardClaimedToday().SetPref("RestartCount", 3)
             .Run("--headless", "--frames", "1500", "--press", "Start,Restart", "--taps", "60");
         Assert.Equal(["Menu", "Game", "GameOver", "Menu"], Scenes(run));
         Assert.Equal(4, run.StoredInt("RestartCount"));

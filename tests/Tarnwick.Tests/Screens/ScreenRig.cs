@@ -1,10 +1,13 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Hosting;
 using Tarnwick.Platform.Core;
 using Engine = Tarnwick.Platform.Core.Engine;
 using Tarnwick.Platform.Input;
+using Tarnwick.Platform.Services;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Platform.UI;
+using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
 
@@ -17,18 +20,64 @@ namespace Tarnwick.Tests.Screens;
 internal sealed class ScreenRig : IDisposable
 {
     private readonly TempDirectory dir = new();
-    private readonly PreferencesStore store;
+    private PreferencesStore store;
 
-    public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null)
+    /// <summary>Local noon on 5 March 2025 in a zone of its own, where every rig's wall clock starts.</summary>
+    public static readonly DateTimeOffset Start = new(2025, 3, 5, 12, 0, 0, TimeSpan.FromHours(1));
+
+    /// <param name="rewardWaiting">
+    /// False: today's daily reward is stored as claimed and its popup closed, so that it stays out
+    /// of screens that are not about it. True: the store is left as given.
+    /// </param>
+    /// <param name="platform">The platform the game is told it runs on.</param>
+    public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null, bool rewardWaiting = false,
+        GamePlatform platform = GamePlatform.Linux)
     {
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
+        if (!rewardWaiting)
+        {
+            store.SetInt(PrefKeys.LastDate, Start.Day);
+            store.SetInt(PrefKeys.PopupClosedToday, 1);
+        }
         seed?.Invoke(store);
-        Test = new TestEngine(seed: 1, prefs: store);
-        SceneCatalog.RegisterAll(Engine);
-        extraScenes?.Invoke(Engine);
+        Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Rig+1", Start.Offset, "Rig+1", "Rig+1"));
+        Urls = new RecordingUrlOpener(UrlLog);
+        this.platform = platform;
+        this.extraScenes = extraScenes;
+        Test = Launch();
     }
 
-    public TestEngine Test { get; }
+    private readonly GamePlatform platform;
+    private readonly Action<Engine>? extraScenes;
+
+    private TestEngine Launch()
+    {
+        var test = new TestEngine(seed: 1, prefs: store, services: new EngineServices { Clock = Clock, Urls = Urls, Platform = platform });
+        SceneCatalog.RegisterAll(test.Engine);
+        extraScenes?.Invoke(test.Engine);
+        return test;
+    }
+
+    /// <summary>Quits the game in order (the store flushed) and starts it again on the same store, on the same clock.</summary>
+    public ScreenRig Relaunch()
+    {
+        Engine.Shutdown();
+        store.Dispose();
+        store = PreferencesStore.Open(dir.Path, new RecordingLogger());
+        Test = Launch();
+        return this;
+    }
+
+    /// <summary>The wall clock, moved only by the test.</summary>
+    public FakeTimeProvider Clock { get; } = new(Start);
+
+    /// <summary>Every address the game handed to the URL opener.</summary>
+    public RecordingUrlOpener Urls { get; }
+
+    /// <summary>What the URL opener logged (its refusals).</summary>
+    public RecordingLogger UrlLog { get; } = new();
+
+    public TestEngine Test { get; private set; }
     public Engine Engine => Test.Engine;
     public IPreferences Prefs => store;
     public RecordingLogger Log => Test.Log;

@@ -16,11 +16,13 @@ internal sealed class GameRun : IDisposable
     public string Errors { get; private set; } = "";
     public IReadOnlyList<JsonElement> Trace { get; private set; } = [];
 
+    private string[] clockArgs = [];
+
     public GameRun Run(params string[] args)
     {
         string tracePath = dir.File("trace.jsonl");
         var stderr = new StringWriter();
-        ExitCode = CommandLineInterface.Run([.. args, "--data-dir", DataDir, "--trace", tracePath], new StringWriter(), stderr);
+        ExitCode = CommandLineInterface.Run([.. args, .. clockArgs, "--data-dir", DataDir, "--trace", tracePath], new StringWriter(), stderr);
         Errors = stderr.ToString();
         Trace = File.Exists(tracePath)
             ? [.. File.ReadAllLines(tracePath).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone())]
@@ -33,6 +35,17 @@ internal sealed class GameRun : IDisposable
     {
         int code = CommandLineInterface.Run(["prefs", "set", key, "int", value.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", DataDir], new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
+        return this;
+    }
+
+    /// <summary>
+    /// Stores today's daily reward as claimed and its popup closed, and runs with the clock on that
+    /// day, so the menu shows no reward popup.
+    /// </summary>
+    public GameRun WithRewardClaimedToday()
+    {
+        SetPref("LastDate", 5).SetPref("PopupClosedToday", 1);
+        clockArgs = ["--now", "2025-03-05T12:00"];
         return this;
     }
 
