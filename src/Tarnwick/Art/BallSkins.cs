@@ -27,7 +27,7 @@ public static class BallSkins
         SpecialBalls.Flame, SpecialBalls.Ice, SpecialBalls.Galaxy, SpecialBalls.Electric, SpecialBalls.Gold,
     ];
 
-    public static IReadOnlyList<Sprite> All { get; } = [.. Enumerable.Range(0, Count).Select(i => new Sprite($"ball-{i}", () => Paint(i)))];
+    public static IReadOnlyList<Sprite> All { get; } = [.. Enumerable.Range(0, Count).Select(i => Pictures.Sprite($"ball-{i}", () => Paint(i)))];
 
     /// <summary>The free starter ball, also shown when the stored choice is not a valid skin.</summary>
     public static Sprite Starter => All[0];

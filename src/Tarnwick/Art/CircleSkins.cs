@@ -16,7 +16,7 @@ public static class CircleSkins
         SpecialCircles.Inferno, SpecialCircles.Frost, SpecialCircles.Cosmos, SpecialCircles.Royal,
     ];
 
-    public static IReadOnlyList<Sprite> All { get; } = [.. Enumerable.Range(0, Designs.Length).Select(i => new Sprite($"circle-{i}", () => Paint(i)))];
+    public static IReadOnlyList<Sprite> All { get; } = [.. Enumerable.Range(0, Designs.Length).Select(i => Pictures.Sprite($"circle-{i}", () => Paint(i)))];
 
     /// <summary>The free starter circle, also shown when the stored choice is not a valid skin.</summary>
     public static Sprite Starter => All[0];

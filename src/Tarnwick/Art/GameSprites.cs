@@ -6,26 +6,26 @@ namespace Tarnwick.Art;
 public static class GameSprites
 {
     /// <summary>Stands on the rim pointing inward; scale 0.30 x 0.40, base along the picture's bottom edge.</summary>
-    public static Sprite Spike { get; } = new("spike", HazardArt.Spike);
+    public static Sprite Spike { get; } = Pictures.Sprite("spike", HazardArt.Spike);
 
     /// <summary>Square, scale about 0.24.</summary>
-    public static Sprite Key { get; } = new("key", PickupArt.Key);
+    public static Sprite Key { get; } = Pictures.Sprite("key", PickupArt.Key);
 
     /// <summary>The pickup that reverses the ball; square, scale about 0.26.</summary>
-    public static Sprite Switch { get; } = new("switch", PickupArt.Switch);
+    public static Sprite Switch { get; } = Pictures.Sprite("switch", PickupArt.Switch);
 
     /// <summary>Square, scale about 0.26; lopsided so that its turning shows.</summary>
-    public static Sprite EnemyBall { get; } = new("enemy-ball", HazardArt.EnemyBall);
+    public static Sprite EnemyBall { get; } = Pictures.Sprite("enemy-ball", HazardArt.EnemyBall);
 
     /// <summary>The tap-to-start prompt; square.</summary>
-    public static Sprite TapFinger { get; } = new("tap-finger", HandArt.TapFinger);
+    public static Sprite TapFinger { get; } = Pictures.Sprite("tap-finger", HandArt.TapFinger);
 
     /// <summary>A soft white halo to tint and put behind a ball; square.</summary>
-    public static Sprite Glow { get; } = new("glow", EffectArt.Glow);
+    public static Sprite Glow { get; } = Pictures.Sprite("glow", EffectArt.Glow);
 
     /// <summary>A small soft white disc for particles.</summary>
-    public static Sprite SoftDot { get; } = new("soft-dot", EffectArt.SoftDot);
+    public static Sprite SoftDot { get; } = Pictures.Sprite("soft-dot", EffectArt.SoftDot);
 
     /// <summary>A four-pointed white glint for sparkling particles.</summary>
-    public static Sprite Sparkle { get; } = new("sparkle", EffectArt.Sparkle);
+    public static Sprite Sparkle { get; } = Pictures.Sprite("sparkle", EffectArt.Sparkle);
 }

@@ -29,10 +29,10 @@ public static class UiIcons
     public static Sprite Video { get; } = Icon("icon-video", IconArt.Video);
 
     /// <summary>The balance's key, in its own gold (draw it untinted).</summary>
-    public static Sprite KeyIcon { get; } = new("icon-key", PickupArt.Key);
+    public static Sprite KeyIcon { get; } = Pictures.Sprite("icon-key", PickupArt.Key);
 
     /// <summary>128x128: a white disc, a shade darker toward the bottom and at the rim.</summary>
-    public static Sprite RoundButton { get; } = new("round-button", () =>
+    public static Sprite RoundButton { get; } = Pictures.Sprite("round-button", () =>
     {
         var p = new Painter(128, 128);
         var c = p.Centre;
@@ -42,14 +42,14 @@ public static class UiIcons
     });
 
     /// <summary>256x256: a white rounded rectangle with 32 px corners, to be stretched behind popups.</summary>
-    public static Sprite PanelBackground { get; } = new("panel-background", () =>
+    public static Sprite PanelBackground { get; } = Pictures.Sprite("panel-background", () =>
     {
         var p = new Painter(256, 256);
         p.RoundedRect(2f, 2f, 252f, 252f, 32f, Rgba.White, 1.5f);
         return p.Image;
     });
 
-    private static Sprite Icon(string name, Func<Vector2, float> shape) => new(name, () =>
+    private static Sprite Icon(string name, Func<Vector2, float> shape) => Pictures.Sprite(name, () =>
     {
         var p = new Painter(IconSize, IconSize);
         p.Fill(Vector2.Zero, p.Size, shape, Rgba.White);

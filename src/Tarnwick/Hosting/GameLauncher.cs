@@ -21,6 +21,8 @@ public static class GameLauncher
         RaylibWindow? window = null;
         if (!options.Headless)
         {
+            // Only the window shows pictures; a headless run never paints one.
+            Pictures.UseCache(new PictureCache(CacheDirectory.Resolve(), log));
             var windowOptions = new WindowHostOptions
             {
                 Size = options.WindowSize,
