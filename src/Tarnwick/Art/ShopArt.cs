@@ -7,7 +7,7 @@ namespace Tarnwick.Art;
 public static class ShopArt
 {
     /// <summary>The owned look of a special item: a deep violet plate under a gold rim, lit from the top.</summary>
-    public static Sprite SpecialPlate { get; } = new("shop-special-plate", () =>
+    public static Sprite SpecialPlate { get; } = Pictures.Sprite("shop-special-plate", () =>
     {
         const int width = 110, height = 120;
         var p = new Painter(width, height);
