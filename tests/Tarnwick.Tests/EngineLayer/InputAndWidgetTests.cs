@@ -29,6 +29,23 @@ public class InputAndWidgetTests
     }
 
     [Fact]
+    public void A_release_comes_a_frame_after_its_press_and_the_button_counts_as_held_between_them()
+    {
+        var t = new TestEngine();
+        var input = t.Engine.Input;
+        input.Enqueue(InputEvent.Press(new Vector2(10f, 20f)));
+        input.Enqueue(InputEvent.Release(new Vector2(30f, 40f)));
+        input.Enqueue(InputEvent.Press(new Vector2(50f, 60f)));
+        var frames = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            t.Step();
+            frames.Add($"{input.PrimaryDown}/{input.PrimaryUp}/{input.PrimaryHeld}@{input.PointerPosition.X}");
+        }
+        Assert.Equal(["True/False/True@10", "False/True/False@30", "True/False/True@50", "False/False/True@50"], frames);
+    }
+
+    [Fact]
     public void A_hit_test_returns_every_widget_under_the_pointer_topmost_first()
     {
         var t = new TestEngine();
