@@ -34,3 +34,13 @@ rating() {
 shot rating rating
 shot multiplier game --scene Game --seed 3 --autoplay --frames 5900 --screenshot "$out/multiplier.png"
 shot enemy game --scene Game --seed 3 --autoplay --frames 11040 --screenshot "$out/enemy.png"
+shop() {
+  game prefs set TotalKeyCount int 240
+  game prefs set BallPurchased3 int 1
+  game prefs set CirclePurchased2 int 1
+  game --scene Shop "$@"
+}
+shot shop-balls shop --press Ball3,Ball9 --frames 40 --screenshot "$out/shop-balls.png"
+shot shop-circles shop --press CirclesTab,Circle5 --frames 40 --screenshot "$out/shop-circles.png"
+shot shop-extras shop --press ExtrasTab --frames 30 --screenshot "$out/shop-extras.png"
+shot shop-not-enough game --scene Shop --press Ball20 --frames 40 --screenshot "$out/shop-not-enough.png"

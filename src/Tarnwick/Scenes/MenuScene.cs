@@ -42,6 +42,7 @@ public static class MenuScene
         var shop = UiKit.IconButton(engine, root, "Shop", UiIcons.Shop, "Shop",
             new Vector2(370f, 830f), 104f, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
         shop.AddListener(menu.OnShopButtonClicked);
+        menu.shopPanel = MenuShopPanel.Build(engine, root);
         var quit = UiKit.TextButton(engine, root, "Quit", "Quit", UiIcons.Close, new Vector2(92f, 56f), new Vector2(140f, 58f),
             Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
         quit.AddListener(() => engine.QuitRequested = true);
