@@ -47,11 +47,13 @@ public static class DailyRewardPopup
 
         for (int i = 0; i < DailyReward.DayCount; i++) BuildDay(engine, popup, reward, i, TileCentre(i, top + 280f), TileSize(i));
 
-        reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 555f), 64f, Palette.KeyGold,
+        reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 546f), 64f, Palette.KeyGold,
             Layer + 2, 300f);
         reward.rewardText.GameObject.SetActive(false);
+        UiKit.Label(engine, popup, "Hint", "Come back tomorrow for the next day", new Vector2(270f, top + 602f), 24f, Palette.TextDim,
+            Layer + 2, PanelSize.X - 40f);
 
-        var doubling = UiKit.TextButton(engine, popup, "DoubleReward", "Double it", UiIcons.Video, new Vector2(270f, top + 645f),
+        var doubling = UiKit.TextButton(engine, popup, "DoubleReward", "Double it", UiIcons.Video, new Vector2(270f, top + 667f),
             new Vector2(280f, 80f), Palette.ButtonPositive, Layer + 3);
         doubling.AddListener(reward.ShowAdToDoubleReward);
         reward.doubleRewardButton = doubling;
@@ -100,7 +102,7 @@ public static class DailyRewardPopup
         UiKit.Rounded(engine, tile, "Face", centre, size, 18f, TileFill, Layer + 3);
         UiKit.Label(engine, tile, "DayLabel", "DAY " + Decimal(day), centre - new Vector2(0f, size.Y / 2f - 22f), 22f,
             Palette.TextDim, Layer + 4, size.X);
-        float keySize = big ? 56f : 44f;
+        float keySize = KeySize(big);
         UiKit.Picture(engine, tile, "Keys", UiIcons.KeyIcon, centre - new Vector2(0f, 4f), new Vector2(keySize, keySize), Rgba.White,
             Layer + 4);
         string amount = big ? "200-300" : Decimal(reward.KeyRewards[index]);
@@ -113,8 +115,9 @@ public static class DailyRewardPopup
 
         var off = engine.CreateObject("Off" + Decimal(day), tile);
         UiKit.Rounded(engine, off, "Veil", centre, size, 18f, LockedVeil, Layer + 5);
-        UiKit.Picture(engine, off, "Lock", UiIcons.Lock, centre + new Vector2(size.X / 2f - 20f, -size.Y / 2f + 20f),
-            new Vector2(26f, 26f), Palette.TextDim, Layer + 5);
+        // A padlock badge on the key, clear of the day's label.
+        UiKit.Picture(engine, off, "Lock", UiIcons.Lock, centre + new Vector2(keySize * 0.5f, keySize * 0.3f),
+            new Vector2(28f, 28f), Palette.Text, Layer + 6);
         reward.OFF[index] = off;
 
         var check = engine.CreateObject("Check" + Decimal(day), tile);
@@ -122,6 +125,8 @@ public static class DailyRewardPopup
         UiKit.Picture(engine, check, "Tick", UiIcons.Check, centre, new Vector2(64f, 64f), Palette.Text, Layer + 6);
         reward.CHECK[index] = check;
     }
+
+    private static float KeySize(bool big) => big ? 56f : 44f;
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,7 @@ namespace Tarnwick.Scenes;
 public static class SocialLinks
 {
     private const float LinkDiameter = 84f;
-    private const float LinkSpacing = 120f;
+    private const float LinkSpacing = 130f;
     private static readonly ScaleMotion Beckon = ScaleMotion.Pulse(beat: 0.45f, period: 3.2f, swell: 0.14f);
 
     public static void Build(Engine engine, GameObject parent, float rateY, float linksY, int layer)
