@@ -26,23 +26,68 @@ public sealed class EngineServices : IDisposable
 
     public IPermissions Permissions { get; init; } = new StandInPermissions(new FixedPermissionPrompt(grant: true));
 
-    /// <summary>Stand-ins throughout, their refusals logged on <paramref name="log"/>: for headless runs. The clock is the machine's unless given.</summary>
-    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null) =>
-        new() { Urls = new RecordingUrlOpener(log), Clock = clock ?? TimeProvider.System };
+    /// <summary>Local notifications; the stand-in writes each one to the log when it is due.</summary>
+    public ILocalNotifications Notifications { get; init; } =
+        new ScheduledNotifications(new LoggedNotificationOutlet(NullLogger.Instance), TimeProvider.System, NullLogger.Instance);
+
+    /// <summary>Push messaging; the stand-in has a token of its own and never receives a message.</summary>
+    public IPushMessaging Push { get; init; } = new StandInPush();
 
     /// <summary>
-    /// The desktop's own opener and network, for window runs; permissions are the stand-in's,
-    /// remembered in a file of their own in <paramref name="dataDirectory"/>.
+    /// Stand-ins throughout, their refusals and notifications logged on <paramref name="log"/>. The
+    /// clock is the machine's unless given; notifications wait on it.
     /// </summary>
-    public static EngineServices Desktop(ILogger log, string dataDirectory, TimeProvider? clock = null) => new()
+    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null)
     {
-        Clock = clock ?? TimeProvider.System,
-        Urls = new DesktopUrlOpener(log),
-        WebProbe = new HttpWebProbe(),
-        Permissions = new StandInPermissions(
-            new FixedPermissionPrompt(grant: true),
-            new PermissionAnswerFile(Path.Combine(dataDirectory, PermissionAnswerFile.FileName), log)),
-    };
+        var time = clock ?? TimeProvider.System;
+        return new EngineServices
+        {
+            Clock = time,
+            Urls = new RecordingUrlOpener(log),
+            Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
+        };
+    }
+
+    /// <summary>
+    /// For headless runs: stand-ins that reach nothing outside the process but the push service's
+    /// token file and mailbox in <paramref name="dataDirectory"/>, so that a message can reach a running game.
+    /// </summary>
+    public static EngineServices Headless(ILogger log, string dataDirectory, TimeProvider? clock = null)
+    {
+        var time = clock ?? TimeProvider.System;
+        return new EngineServices
+        {
+            Clock = time,
+            Urls = new RecordingUrlOpener(log),
+            Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
+            Push = StandInPush.InDataDirectory(dataDirectory, log, time),
+        };
+    }
+
+    /// <summary>
+    /// The desktop's own opener, network and, with a session bus at <paramref name="sessionBus"/>,
+    /// notification service (its icons read from <paramref name="iconFolder"/>), for window runs.
+    /// Permissions are the stand-in's, answered by <paramref name="prompt"/> and remembered in a file
+    /// of their own in <paramref name="dataDirectory"/>; push messages come through the stand-in's mailbox there.
+    /// </summary>
+    public static EngineServices Desktop(ILogger log, string dataDirectory, IPermissionPrompt prompt, string iconFolder, string? sessionBus,
+        TimeProvider? clock = null)
+    {
+        var time = clock ?? TimeProvider.System;
+        INotificationOutlet outlet = string.IsNullOrWhiteSpace(sessionBus)
+            ? new LoggedNotificationOutlet(log)
+            : new DBusNotificationOutlet(sessionBus, iconFolder, log);
+        return new EngineServices
+        {
+            Clock = time,
+            Urls = new DesktopUrlOpener(log),
+            WebProbe = new HttpWebProbe(),
+            Permissions = new StandInPermissions(prompt,
+                new PermissionAnswerFile(Path.Combine(dataDirectory, PermissionAnswerFile.FileName), log)),
+            Notifications = new ScheduledNotifications(outlet, time, log),
+            Push = StandInPush.InDataDirectory(dataDirectory, log, time),
+        };
+    }
 
     /// <summary>Registers <paramref name="value"/> as the one <typeparamref name="T"/> of this engine.</summary>
     public void Set<T>(T value) where T : class
@@ -60,5 +105,7 @@ public sealed class EngineServices : IDisposable
         (Urls as IDisposable)?.Dispose();
         (WebProbe as IDisposable)?.Dispose();
         (Permissions as IDisposable)?.Dispose();
+        (Notifications as IDisposable)?.Dispose();
+        (Push as IDisposable)?.Dispose();
     }
 }

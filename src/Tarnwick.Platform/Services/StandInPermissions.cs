@@ -2,12 +2,15 @@ namespace Tarnwick.Platform.Services;
 
 /// <summary>
 /// Permissions as a phone keeps them: each answer is remembered, in memory or in a file of its own
-/// (never in the game's preferences), and a granted permission is not asked for again.
+/// (never in the game's preferences), and a granted permission is not asked for again. A request
+/// made while the same permission is being asked waits for that answer, so the player sees one
+/// prompt, not one per caller.
 /// </summary>
 public sealed class StandInPermissions : IPermissions
 {
     private readonly Lock guard = new();
     private readonly Dictionary<string, bool> answers;
+    private readonly Dictionary<string, Task<bool>> asking = new(StringComparer.Ordinal);
     private readonly IPermissionPrompt prompt;
     private readonly PermissionAnswerFile? file;
 
@@ -24,16 +27,39 @@ public sealed class StandInPermissions : IPermissions
         lock (guard) return answers.TryGetValue(permission, out bool granted) && granted;
     }
 
-    public async Task<bool> RequestAsync(string permission)
+    public Task<bool> RequestAsync(string permission)
     {
         ArgumentException.ThrowIfNullOrEmpty(permission);
-        if (IsGranted(permission)) return true;
-        bool granted = await prompt.AskAsync(permission).ConfigureAwait(false);
-        KeyValuePair<string, bool>[] snapshot;
         lock (guard)
         {
-            answers[permission] = granted;
-            snapshot = [.. answers];
+            if (answers.TryGetValue(permission, out bool granted) && granted) return Task.FromResult(true);
+            if (asking.TryGetValue(permission, out var pending)) return pending;
+            var request = AskAsync(permission);
+            // An answer given at once has already left the list, or would stay in it for good.
+            if (!request.IsCompleted) asking[permission] = request;
+            return request;
+        }
+    }
+
+    private async Task<bool> AskAsync(string permission)
+    {
+        bool granted;
+        KeyValuePair<string, bool>[] snapshot;
+        try
+        {
+            granted = await prompt.AskAsync(permission).ConfigureAwait(false);
+            lock (guard)
+            {
+                answers[permission] = granted;
+                snapshot = [.. answers];
+                asking.Remove(permission);
+            }
+        }
+        catch
+        {
+            // A prompt that failed is asked again by the next request.
+            lock (guard) asking.Remove(permission);
+            throw;
         }
         file?.Save(snapshot);
         return granted;

@@ -7,7 +7,7 @@ using Tarnwick.Scripts;
 
 namespace Tarnwick.Cli;
 
-/// <summary>The tarnwick command: run the game, show its configuration, or read and change the stored preferences.</summary>
+/// <summary>The tarnwick command: run the game, show its configuration, read and change the stored preferences, or send a push message.</summary>
 public static class CommandLineInterface
 {
     public const int ExitOk = 0;
@@ -79,6 +79,7 @@ public static class CommandLineInterface
             root.Options.Add(o);
         root.Subcommands.Add(PrefsCommands.Build(dataDir, stdout, stderr));
         root.Subcommands.Add(ConfigCommand.Build(dataDir, configFile, environment, stdout));
+        root.Subcommands.Add(PushCommand.Build(dataDir, stdout));
 
         root.SetAction(result =>
         {

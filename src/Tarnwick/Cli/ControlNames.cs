@@ -1,12 +1,15 @@
 using Tarnwick.Hosting;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.UI;
+using Tarnwick.Scenes;
+using Tarnwick.Scripts;
 
 namespace Tarnwick.Cli;
 
 /// <summary>
 /// The names of every control that some scene has, found by building each scene in a throwaway
-/// engine on scratch preferences, so the list always matches the scene builders.
+/// engine on scratch preferences, so the list always matches the scene builders; the permission
+/// prompt, which opens over any scene, is built there too.
 /// </summary>
 internal static class ControlNames
 {
@@ -22,6 +25,9 @@ internal static class ControlNames
             foreach (var o in engine.Objects)
                 if (!o.IsDestroyed && o.GetComponent<Button>() is not null) names.Add(o.Name);
         }
+        var prompt = PermissionPrompt.Build(engine, MobileNotifs.NotificationPermission);
+        names.Add(prompt.Allow.GameObject.Name);
+        names.Add(prompt.DontAllow.GameObject.Name);
         engine.Shutdown();
         return names;
     }

@@ -20,14 +20,16 @@ public sealed class GameSession : IDisposable
     {
         this.trace = trace;
         string dataDirectory = DataDirectories.Resolve(options.DataDir);
-        // Headless runs reach nothing outside the process: no browser, no network.
+        // Headless runs reach nothing outside the process (no browser, no network, no bus) but the push mailbox.
         var clock = options.Now is { } start ? new ShiftedClock(start, TimeProvider.System) : null;
-        services = options.Headless ? EngineServices.StandIns(log, clock) : EngineServices.Desktop(log, dataDirectory, clock);
+        var prompt = new DrawnPermissionPrompt();
+        services = options.Headless ? EngineServices.Headless(log, dataDirectory, clock) : DesktopServices(log, dataDirectory, prompt, clock);
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
         Engine = new Engine(new EngineOptions
         {
             Preferences = store, Seed = options.Seed, Logger = log, Audio = audio, Trace = trace, Services = services,
         });
+        prompt.Attach(Engine);
         Engine.Services.Set(settings);
         SceneCatalog.RegisterAll(Engine);
         Engine.Scenes.LoadScene(options.Scene);
@@ -44,6 +46,14 @@ public sealed class GameSession : IDisposable
         var claim = StoreLock.TryAcquire(directory);
         if (claim is null) stderr.WriteLine($"tarnwick: another game is running on the store in {directory}");
         return claim;
+    }
+
+    private static EngineServices DesktopServices(ILogger log, string dataDirectory, DrawnPermissionPrompt prompt, TimeProvider? clock)
+    {
+        string icons = Path.Combine(dataDirectory, NotificationIconFiles.FolderName);
+        NotificationIconFiles.Write(icons, log);
+        return EngineServices.Desktop(log, dataDirectory, prompt, icons, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"),
+            clock);
     }
 
     public Engine Engine { get; }

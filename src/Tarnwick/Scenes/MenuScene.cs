@@ -49,6 +49,11 @@ public static class MenuScene
 
         // The first menu of a launch creates the daily reward; it stays for the rest of the launch.
         DailyRewardPopup.Build(engine);
+
+        // Process-wide: the first menu's copy lives on, later menus' copies destroy themselves, the push listener with them.
+        var notifications = engine.CreateObject("Notifications");
+        notifications.AddComponent<MobileNotifs>();
+        notifications.AddComponent<FireBasePush>();
     }
 
     private static GameObject BuildStartArea(Engine engine, GameObject root)

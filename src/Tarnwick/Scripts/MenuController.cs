@@ -34,6 +34,9 @@ public sealed class MenuController : Component
 
     protected override void Start()
     {
+        // Not awaited: the menu goes on while the player answers.
+        var permissions = Engine.Services.Permissions;
+        if (!permissions.IsGranted(MobileNotifs.NotificationPermission)) _ = permissions.RequestAsync(MobileNotifs.NotificationPermission);
         // A pause in the play scene may have left the game frozen.
         Time.TimeScale = 1f;
         IncrementMenuEnterCount();
