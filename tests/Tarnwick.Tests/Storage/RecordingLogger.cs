@@ -2,14 +2,24 @@ using Microsoft.Extensions.Logging;
 
 namespace Tarnwick.Tests.Storage;
 
-/// <summary>Keeps every log line with its level so tests can check what was reported.</summary>
+/// <summary>
+/// Keeps every log line with its level so tests can check what was reported; services log from
+/// threads of their own, so lines are added under a lock and read as a copy.
+/// </summary>
 internal sealed class RecordingLogger : ILogger
 {
+    private readonly Lock guard = new();
     private readonly List<(LogLevel Level, string Message)> lines = [];
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (guard) return [.. lines];
+        }
+    }
 
-    public IEnumerable<string> Errors => lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message);
 
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
@@ -19,6 +29,7 @@ internal sealed class RecordingLogger : ILogger
         Func<TState, Exception?, string> formatter)
     {
         ArgumentNullException.ThrowIfNull(formatter);
-        lines.Add((logLevel, formatter(state, exception)));
+        string message = formatter(state, exception);
+        lock (guard) lines.Add((logLevel, message));
     }
 }
