@@ -5,7 +5,7 @@ namespace Tarnwick.Tests.Window;
 
 /// <summary>The pictures a window start paints are kept, and the next start shows the same screen without painting any.</summary>
 [Collection("Window")]
-public sealed class PictureCacheWindowTests(XvfbDisplay display)
+public sealed class PictureCacheWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     private static int PaintedLines(string errors) =>
         errors.Split('\n').Count(l => l.Contains("Painted picture", StringComparison.Ordinal));
@@ -13,7 +13,7 @@ public sealed class PictureCacheWindowTests(XvfbDisplay display)
     private (string Errors, byte[] Screenshot) OneFrame(TempDirectory dir, string cacheHome, string name)
     {
         string png = dir.File(name + ".png");
-        var (code, errors) = GameProcess.RunWith(display.Name, cacheHome, "--scene", "Game", "--frames", "30", "--window", "540x960",
+        var (code, errors) = GameProcess.RunWith(display, sound, cacheHome, "--scene", "Game", "--frames", "30", "--window", "540x960",
             "--screenshot", png, "--data-dir", dir.File(name));
         Assert.True(code == 0, $"exit code {code}: {errors}");
         return (errors, File.ReadAllBytes(png));

@@ -2,7 +2,7 @@ using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Window;
 
-/// <summary>Sound checked by ear: what the game plays reaches a PulseAudio null sink, or does not.</summary>
+/// <summary>Sound checked by ear: what the game plays reaches the null sink of the tests' own PulseAudio server, or does not.</summary>
 [Collection("Window")]
 public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink)
 {
@@ -10,11 +10,8 @@ public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink)
     {
         string trace = dir.File("trace.jsonl");
         using var recording = sink.Record();
-        using (var game = GameProcess.StartPlayingInto(display.Name, sink.Name, "--scene", "Game", "--frames", "150", "--taps", "5,30,90", "--trace", trace, "--data-dir", dir.Path))
-        {
-            game.StandardError.ReadToEnd();
-            Assert.True(game.WaitForExit(60_000));
-        }
+        var (code, errors) = GameProcess.Run(display, sink, "--scene", "Game", "--frames", "150", "--taps", "5,30,90", "--trace", trace, "--data-dir", dir.Path);
+        Assert.True(code == 0, errors);
         recording.Dispose();
         int sounds = File.ReadAllLines(trace).Count(l => l.Contains("\"event\":\"sound\"", StringComparison.Ordinal));
         return (recording.Peak, sounds);
@@ -22,10 +19,8 @@ public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink)
 
     private void PressSoundInSettings(TempDirectory dir)
     {
-        using var settings = GameProcess.Start(display.Name, "--headless", "--scene", "Settings", "--frames", "30", "--press", "Sound", "--data-dir", dir.Path);
-        settings.StandardError.ReadToEnd();
-        Assert.True(settings.WaitForExit(60_000));
-        Assert.Equal(0, settings.ExitCode);
+        var (code, errors) = GameProcess.Run(display, sink, "--headless", "--scene", "Settings", "--frames", "30", "--press", "Sound", "--data-dir", dir.Path);
+        Assert.True(code == 0, errors);
     }
 
     [Fact]

@@ -4,15 +4,8 @@ namespace Tarnwick.Tests.Window;
 
 /// <summary>The real window under Xvfb: what a screenshot shows, and that no click or key press is lost.</summary>
 [Collection("Window")]
-public sealed class WindowTests(XvfbDisplay display)
+public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
 {
-    private static (byte R, byte G, byte B) Pixel(string png, int x, int y)
-    {
-        string text = GameProcess.Tool("convert", $"{png} -format \"%[fx:int(255*p{{{x},{y}}}.r)] %[fx:int(255*p{{{x},{y}}}.g)] %[fx:int(255*p{{{x},{y}}}.b)]\" info:");
-        var parts = text.Trim().Split(' ');
-        return (byte.Parse(parts[0]), byte.Parse(parts[1]), byte.Parse(parts[2]));
-    }
-
     private static int Brightness((byte R, byte G, byte B) p) => (p.R + p.G + p.B) / 3;
 
     [Theory]
@@ -23,9 +16,11 @@ public sealed class WindowTests(XvfbDisplay display)
     {
         using var dir = new TempDirectory();
         string png = dir.File("shot.png");
-        var (code, errors) = GameProcess.Run(display.Name, "--scene", "Game", "--frames", "30", "--window", $"{width}x{height}",
+        var (code, errors) = GameProcess.Run(display, sound, "--scene", "Game", "--frames", "30", "--window", $"{width}x{height}",
             "--screenshot", png, "--data-dir", dir.Path);
         Assert.True(code == 0, errors);
+        var shot = new PngPixels(png);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
         float scale = Math.Min(width / 540f, height / 960f);
         float areaW = 540f * scale, areaH = 960f * scale;
         float left = (width - areaW) / 2f, top = (height - areaH) / 2f;
@@ -35,11 +30,11 @@ public sealed class WindowTests(XvfbDisplay display)
         var ring = At(270f + 1.72f * 120f, 480f);
         var ball = At(270f, 480f + 1.5f * 120f);
         var field = At(270f, 480f - 0.6f * 120f);
-        Assert.True(Brightness(Pixel(png, ring.X, ring.Y)) > 150, "no bright ring where the circle should be");
-        Assert.True(Brightness(Pixel(png, ball.X, ball.Y)) > 120, "no ball at the bottom of the circle");
-        Assert.True(Brightness(Pixel(png, field.X, field.Y)) < 90, "the inside of the circle should be dark");
-        if (left >= 4) Assert.True(Brightness(Pixel(png, 1, height / 2)) < 20, "no letterbox at the side");
-        if (top >= 4) Assert.True(Brightness(Pixel(png, width / 2, 1)) < 20, "no letterbox at the top");
+        Assert.True(Brightness(shot[ring.X, ring.Y]) > 150, "no bright ring where the circle should be");
+        Assert.True(Brightness(shot[ball.X, ball.Y]) > 120, "no ball at the bottom of the circle");
+        Assert.True(Brightness(shot[field.X, field.Y]) < 90, "the inside of the circle should be dark");
+        if (left >= 4) Assert.True(Brightness(shot[1, height / 2]) < 20, "no letterbox at the side");
+        if (top >= 4) Assert.True(Brightness(shot[width / 2, 1]) < 20, "no letterbox at the top");
     }
 
     [Fact]
@@ -47,15 +42,8 @@ public sealed class WindowTests(XvfbDisplay display)
     {
         using var dir = new TempDirectory();
         string trace = dir.File("trace.jsonl");
-        using var game = GameProcess.Start(display.Name, "--scene", "Game", "--frames", "600", "--trace", trace, "--data-dir", dir.Path);
-        string window = "";
-        for (int i = 0; i < 100 && window.Length == 0; i++)
-        {
-            Thread.Sleep(100);
-            window = GameProcess.Tool("xdotool", "search --onlyvisible --name Tarnwick", display.Name).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
-        }
-        Assert.True(window.Length > 0, "no game window appeared: " + (game.HasExited ? game.StandardError.ReadToEnd() : "still running"));
-        Thread.Sleep(500);
+        using var game = GameProcess.Start(display, sound, "--scene", "Game", "--frames", "600", "--trace", trace, "--data-dir", dir.Path);
+        string window = GameProcess.WindowOf(display, game);
         GameProcess.Tool("xdotool", $"mousemove --window {window} 270 700", display.Name);
         // Each press and release is its own xdotool run, so the X server really holds the button
         // down for the 5 ms in between (one run would send both at once).
@@ -71,7 +59,7 @@ public sealed class WindowTests(XvfbDisplay display)
             GameProcess.Tool("xdotool", "key space", display.Name);
             Thread.Sleep(150);
         }
-        Assert.True(game.WaitForExit(60_000));
+        Assert.Equal(0, game.WaitForExit(GameProcess.Timeout));
         int taps = File.ReadAllLines(trace).Count(l => l.Contains("\"event\":\"tap\"", StringComparison.Ordinal));
         Assert.Equal(10, taps);
     }
@@ -81,8 +69,8 @@ public sealed class WindowTests(XvfbDisplay display)
     {
         using var dir = new TempDirectory();
         string[] script = ["--scene", "Game", "--seed", "2", "--autoplay", "--frames", "600"];
-        var (windowCode, windowErrors) = GameProcess.Run(display.Name, [.. script, "--trace", dir.File("window.jsonl"), "--data-dir", dir.File("w")]);
-        var (headlessCode, headlessErrors) = GameProcess.Run(display.Name, [.. script, "--headless", "--trace", dir.File("headless.jsonl"), "--data-dir", dir.File("h")]);
+        var (windowCode, windowErrors) = GameProcess.Run(display, sound, [.. script, "--trace", dir.File("window.jsonl"), "--data-dir", dir.File("w")]);
+        var (headlessCode, headlessErrors) = GameProcess.Run(display, sound, [.. script, "--headless", "--trace", dir.File("headless.jsonl"), "--data-dir", dir.File("h")]);
         Assert.True(windowCode == 0, windowErrors);
         Assert.True(headlessCode == 0, headlessErrors);
         var window = File.ReadAllLines(dir.File("window.jsonl"));

@@ -1,40 +1,76 @@
 using System.Diagnostics;
+using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Window;
 
-/// <summary>A private Xvfb server for the window tests, on a display number no one else uses.</summary>
+/// <summary>
+/// A private Xvfb server with a window manager of its own (close requests go through it as on a
+/// desktop), on a display number the server picks itself.
+/// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     private readonly Process server;
+    private readonly Process? windowManager;
+    private readonly TempDirectory home = new();
 
     public XvfbDisplay()
     {
-        int display = 150 + Environment.ProcessId % 50;
-        while (File.Exists($"/tmp/.X{display}-lock")) display++;
-        Name = $":{display}";
-        server = Process.Start(new ProcessStartInfo("Xvfb", $"{Name} -screen 0 1280x1024x24 -nolisten tcp")
+        // -displayfd: the server writes its display number once it takes connections.
+        server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         }) ?? throw new InvalidOperationException("Xvfb did not start (apt-get install xvfb)");
-        for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display}"); i++) Thread.Sleep(50);
-        // The socket appears a moment before the server takes connections.
-        Thread.Sleep(500);
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(StartTimeout) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display");
+        }
+        Name = ":" + number.Result.Trim();
+
+        var info = new ProcessStartInfo("openbox", "--sm-disable") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = Name;
+        // Its own configuration folder, so no one's desktop settings change the tests.
+        info.Environment["HOME"] = home.Path;
+        info.Environment["XDG_CONFIG_HOME"] = home.File("config");
+        windowManager = Process.Start(info) ?? throw new InvalidOperationException("openbox did not start (apt-get install openbox)");
+        var deadline = Stopwatch.StartNew();
+        while (GameProcess.Exit("wmctrl", "-m", Name) != 0)
+        {
+            if (deadline.Elapsed > StartTimeout || windowManager.HasExited)
+            {
+                Dispose();
+                throw new InvalidOperationException("the window manager did not come up (apt-get install openbox wmctrl)");
+            }
+            Thread.Sleep(20);
+        }
     }
 
-    public string Name { get; }
+    public string Name { get; } = "";
 
     public void Dispose()
     {
+        Stop(windowManager);
+        Stop(server);
+        home.Dispose();
+    }
+
+    private static void Stop(Process? process)
+    {
+        if (process is null) return;
         try
         {
             // A polite stop lets Xvfb remove its lock and socket files.
-            GameProcess.Exit("kill", $"-TERM {server.Id}");
-            if (!server.WaitForExit(3000)) server.Kill();
+            GameProcess.Exit("kill", $"-TERM {process.Id}");
+            if (!process.WaitForExit(3000)) process.Kill();
         }
         catch (InvalidOperationException)
         {
         }
-        server.Dispose();
+        process.Dispose();
     }
 }
