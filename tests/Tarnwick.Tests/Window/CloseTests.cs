@@ -1,0 +1,56 @@
+using Tarnwick.Tests.Storage;
+
+namespace Tarnwick.Tests.Window;
+
+/// <summary>
+/// A close request from the window manager (the title bar's close button, Alt+F4), sent once,
+/// ends the game in an orderly way in every scene: exit code 0 and the store flushed.
+/// </summary>
+[Collection("Window")]
+public sealed class CloseTests(XvfbDisplay display, PulseNullSink sound)
+{
+    private const int GamesPerScene = 4;
+    private static readonly TimeSpan ExitAfterClose = TimeSpan.FromSeconds(10);
+    private const string MenuVisit = "MenuEnterCount\tint\t1";
+
+    /// <summary>How to reach a scene, the trace line that says it is there, and a stored value written by then.</summary>
+    private sealed record Case(string Name, string[] Args, string Reached, string Scene, bool Frozen, string Stored);
+
+    private static readonly Case[] Cases =
+    [
+        new("menu", ["--scene", "Menu"], "\"event\":\"scene\",\"name\":\"Menu\"", "Menu", false, MenuVisit),
+        new("play", ["--press", "Start@130", "--autoplay"], "\"event\":\"jump_start\"", "Game", false, MenuVisit),
+        new("pause", ["--press", "Start@130,Pause@200"], "\"name\":\"Pause\"", "Game", true, MenuVisit),
+        // Uncapped frames: the built-in player needs about 3000 of them to reach the popup.
+        new("popup", ["--scene", "Game", "--autoplay=12", "--fps", "0"], "\"event\":\"popup\"", "Game", true, "CurrentScore\tint\t"),
+        new("game over", ["--press", "Start@130", "--autoplay=0", "--fps", "0"], "\"name\":\"GameOver\"", "GameOver", false, MenuVisit),
+    ];
+
+    [Fact]
+    public async Task One_close_request_ends_each_of_twenty_games_across_the_scenes_with_the_store_flushed()
+    {
+        // One game of each scene at a time, side by side, so the twenty take the time of four.
+        for (int round = 0; round < GamesPerScene; round++)
+            await Task.WhenAll(Cases.Select(c => Task.Run(() => CloseOnce(c))));
+    }
+
+    private void CloseOnce(Case c)
+    {
+        using var dir = new TempDirectory();
+        string data = dir.File("data");
+        using (var game = GameProcess.Start(display, sound, [.. c.Args, "--seed", "3", "--trace", "-", "--data-dir", data]))
+        {
+            game.WaitForLine(l => l.Contains(c.Reached, StringComparison.Ordinal), GameProcess.Timeout);
+            string window = GameProcess.WindowOf(display, game);
+            Assert.Equal(0, GameProcess.Exit("wmctrl", $"-i -c {window}", display.Name));
+            int code = game.WaitForExit(ExitAfterClose);
+            Assert.True(code == 0, $"{c.Name}: exit code {code}\n{game.Errors}");
+            string state = game.Lines.Last(l => l.Contains("\"event\":\"state\"", StringComparison.Ordinal));
+            Assert.Contains($"\"scene\":\"{c.Scene}\"", state, StringComparison.Ordinal);
+            Assert.Contains(c.Frozen ? "\"timeScale\":0" : "\"timeScale\":1", state, StringComparison.Ordinal);
+        }
+        using var prefs = GameProcess.Start(display, sound, "prefs", "--data-dir", data);
+        Assert.Equal(0, prefs.WaitForExit(GameProcess.Timeout));
+        Assert.Contains(prefs.Lines, l => l.StartsWith(c.Stored, StringComparison.Ordinal));
+    }
+}
