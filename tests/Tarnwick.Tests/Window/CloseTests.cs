@@ -27,11 +27,12 @@ public sealed class CloseTests(XvfbDisplay display, PulseNullSink sound)
     ];
 
     [Fact]
-    public async Task One_close_request_ends_each_of_twenty_games_across_the_scenes_with_the_store_flushed()
+    public void One_close_request_ends_each_of_twenty_games_across_the_scenes_with_the_store_flushed()
     {
-        // One game of each scene at a time, side by side, so the twenty take the time of four.
+        // One game at a time: a window opened beside it would take the focus, and a game that loses
+        // the focus pauses itself.
         for (int round = 0; round < GamesPerScene; round++)
-            await Task.WhenAll(Cases.Select(c => Task.Run(() => CloseOnce(c))));
+            foreach (var c in Cases) CloseOnce(c);
     }
 
     private void CloseOnce(Case c)
