@@ -52,7 +52,7 @@ summary() { sort -n | awk '{ v[NR] = $1 } END { printf "min %d ms, median %d ms,
 close_once() {
     local name="$1" reached="$2"; shift 2
     local dir="$WORK/$name.$RANDOM"
-    dotnet "$GAME_DLL" "$@" --trace "$dir.jsonl" --data-dir "$dir" >/dev/null 2>"$dir.err" &
+    dotnet "$GAME_DLL" "$@" --seed 3 --trace "$dir.jsonl" --data-dir "$dir" >/dev/null 2>"$dir.err" &
     local pid=$!
     until grep -q "$reached" "$dir.jsonl" 2>/dev/null; do sleep 0.02; done
     local window=""
@@ -67,10 +67,10 @@ close_once() {
 : >"$WORK/close"
 for _ in $(seq "$ROUNDS"); do
     close_once menu '"name":"Menu"' --scene Menu >>"$WORK/close"
-    close_once play '"event":"jump_start"' --press Start@130 --autoplay >>"$WORK/close"
-    close_once pause '"name":"Pause"' --press Start@130,Pause@200 >>"$WORK/close"
+    close_once play '"event":"key"' --scene Game --autoplay --fps 0 >>"$WORK/close"
+    close_once pause '"name":"Pause"' --scene Game --autoplay --fps 0 --press Pause@2400 >>"$WORK/close"
     close_once popup '"event":"popup"' --scene Game --autoplay=12 --fps 0 >>"$WORK/close"
-    close_once gameover '"name":"GameOver"' --press Start@130 --autoplay=0 --fps 0 >>"$WORK/close"
+    close_once gameover '"name":"GameOver"' --scene Game --autoplay=0 --fps 0 >>"$WORK/close"
 done
 cat "$WORK/close"
 echo "close request to exit: $(awk '{ print $2 }' "$WORK/close" | summary); exit codes: $(awk '{ print $3 }' "$WORK/close" | sort | uniq -c | xargs)"
