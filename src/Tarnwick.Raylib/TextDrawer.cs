@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
@@ -14,6 +15,7 @@ namespace Tarnwick.Raylib;
 internal sealed class TextDrawer : IDisposable
 {
     private const int AtlasSize = 112;
+    private const int GlyphPadding = 4;
 
     private readonly Font font;
     private readonly bool builtIn;
@@ -30,14 +32,7 @@ internal sealed class TextDrawer : IDisposable
         string? path = FontLocator.Find(out string reason);
         if (path is not null)
         {
-            var codepoints = Codepoints();
-            var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            // A font that fails to load comes back as the built-in one.
-            if (font.Texture.Id != Rl.GetFontDefault().Texture.Id && font.GlyphCount > 0)
-            {
-                TextureCache.Mipmapped(ref font.Texture);
-                return new TextDrawer(font, builtIn: false);
-            }
+            if (TryLoadFont(path, out var font)) return new TextDrawer(font, builtIn: false);
             reason = $"'{path}' did not load";
         }
         log.LogWarning("No TrueType font ({Reason}): text uses the built-in font.", reason);
@@ -95,6 +90,59 @@ internal sealed class TextDrawer : IDisposable
             if (shadow.A > 0) Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop), size, spacing, shadow);
             Rl.DrawTextEx(font, utf8, at, size, spacing, colour);
         }
+    }
+
+    /// <summary>
+    /// The library's own font loading, but with the atlas's mipmaps made before upload rather than
+    /// by the driver afterwards.
+    /// </summary>
+    private static unsafe bool TryLoadFont(string path, out Font font)
+    {
+        font = default;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Rl.LoadFontData(data, file.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null)
+        {
+            Rl.UnloadImage(atlas);
+            Rl.UnloadFontData(glyphs, codepoints.Length);
+            Rl.MemFree(recs);
+            return false;
+        }
+        var pixels = (byte*)NativeMemory.Alloc(MipChain.Size(atlas.Width, atlas.Height, 2));
+        try
+        {
+            Buffer.MemoryCopy(atlas.Data, pixels, atlas.Width * atlas.Height * 2L, atlas.Width * atlas.Height * 2L);
+            font = new Font
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = TextureCache.Mipmapped(pixels, atlas.Width, atlas.Height, atlas.Format),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+            Rl.UnloadImage(atlas);
+        }
+        return true;
     }
 
     private static int[] Codepoints()

@@ -57,35 +57,34 @@ internal sealed class TextureCache : IDisposable
     private static unsafe Texture2D Upload(RgbaImage image, int margin)
     {
         int width = image.Width + 2 * margin, height = image.Height + 2 * margin;
+        // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
+        // smooth; large ones (circles, panels) are drawn near their size, and sampling them through
+        // mipmaps costs software GL most of a frame.
+        bool mipmapped = Math.Max(width, height) <= SmallTexture;
+        nuint size = mipmapped ? MipChain.Size(width, height, 4) : (nuint)(width * height * 4);
         // Native and freed at once: the pixels live on in the texture, and a managed copy would stay
         // resident as garbage until a collection that a running game may never need.
-        nuint size = (nuint)(width * height * 4);
         var pixels = (byte*)NativeMemory.AllocZeroed(size);
-        Texture2D texture;
         try
         {
-            Premultiply(image, margin, new Span<byte>(pixels, (int)size), width);
-            var picture = new Image
+            Premultiply(image, margin, new Span<byte>(pixels, width * height * 4), width);
+            Texture2D texture;
+            if (mipmapped)
             {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(picture);
+                texture = Mipmapped(pixels, width, height, PixelFormat.UncompressedR8G8B8A8);
+            }
+            else
+            {
+                texture = Rl.LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
         }
         finally
         {
             NativeMemory.Free(pixels);
         }
-        // Small pictures (balls, keys, icons) are drawn well below their size and need mipmaps to stay
-        // smooth; large ones (circles, panels) are drawn near their size, and sampling them through
-        // mipmaps costs software GL most of a frame.
-        if (Math.Max(width, height) <= SmallTexture) Mipmapped(ref texture);
-        else Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 
     /// <summary>Copies <paramref name="image"/> into the middle of <paramref name="pixels"/>, each colour multiplied by its alpha.</summary>
@@ -108,16 +107,26 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Gives the texture mipmaps, sampled bilinearly in the nearest level: a picture keeps its size on
-    /// screen from frame to frame, so blending two levels (trilinear) would cost twice the texel
-    /// reads for a difference no one sees.
+    /// Uploads <paramref name="pixels"/>, a block of <see cref="MipChain.Size"/> bytes whose first
+    /// level is filled, with all its mipmaps, sampled bilinearly in the nearest level: a picture keeps
+    /// its size on screen from frame to frame, so blending two levels (trilinear) would cost twice
+    /// the texel reads for a difference no one sees.
     /// </summary>
-    public static void Mipmapped(ref Texture2D texture)
+    public static unsafe Texture2D Mipmapped(byte* pixels, int width, int height, PixelFormat format)
     {
-        Rl.GenTextureMipmaps(ref texture);
+        MipChain.Build(pixels, width, height, BytesPerPixel(format));
+        var texture = Rl.LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = format });
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        return texture;
     }
+
+    public static int BytesPerPixel(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => throw new ArgumentOutOfRangeException(nameof(format), format, "not a format of the game's pictures"),
+    };
 
     /// <summary>A white disc touching the square's sides, fading to transparent over its outer <paramref name="rim"/> pixels.</summary>
     private static RgbaImage PaintDisc(int size, float rim)
