@@ -1,16 +1,28 @@
 #!/usr/bin/env bash
-# Peak memory and frame work time of the game's window against a bare window of the same size.
-#   scripts/measure-window.sh
-# Frame work is the average over the frames after the first (the first one loads every picture).
-# Environment: FRAMES (default 600), RUNS (default 5), BARE_CMD, GAME_CMD (override the commands run).
+# The game's window against a bare Raylib window of the same size, as a player meets it:
+#   start   a one-frame run: wall time from start to exit, and to the end of the first frame
+#   idle    the play screen before the first tap: peak memory and frame work
+#   play    the play screen with the built-in player: peak memory and frame work
+#   scripts/measure-window.sh [start|idle|play ...]   (default: all three)
+# The programs take turns run by run and medians are compared: the bare program's frame time has
+# two levels from run to run, and with 11 runs one level cannot decide the median by luck.
+# Frame work is the average over the frames after the first (the first one loads the scene).
+# Both programs share one fresh cache folder (pictures, compiled shaders), warmed by one run each
+# before measuring: what a player's second and later starts find.
+# The published build (dotnet publish src/Tarnwick -c Release -r linux-x64) is measured too when present.
+# Environment: RUNS (11), IDLE_FRAMES (600), PLAY_FRAMES (1800).
 # Without DISPLAY, a private Xvfb is started on a free display and stopped at the end.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-FRAMES="${FRAMES:-600}"
-RUNS="${RUNS:-5}"
+RUNS="${RUNS:-11}"
+IDLE_FRAMES="${IDLE_FRAMES:-600}"
+PLAY_FRAMES="${PLAY_FRAMES:-1800}"
+MODES=("$@")
+[[ ${#MODES[@]} -gt 0 ]] || MODES=(start idle play)
 BARE_DLL="bench/Tarnwick.BareWindow/bin/Release/net10.0/Tarnwick.BareWindow.dll"
 GAME_DLL="src/Tarnwick/bin/Release/net10.0/tarnwick.dll"
+GAME_AOT="src/Tarnwick/bin/Release/net10.0/linux-x64/publish/tarnwick"
 WORK="$(mktemp -d)"
 XVFB_PID=""
 
@@ -23,7 +35,7 @@ trap cleanup EXIT
 if [[ -z "${DISPLAY:-}" ]]; then
     for n in $(seq 99 199); do
         if [[ ! -e "/tmp/.X11-unix/X$n" && ! -e "/tmp/.X$n-lock" ]]; then
-            Xvfb ":$n" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+            Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
             XVFB_PID=$!
             export DISPLAY=":$n"
             break
@@ -33,70 +45,76 @@ if [[ -z "${DISPLAY:-}" ]]; then
     for _ in $(seq 50); do [[ -e "/tmp/.X11-unix/X${DISPLAY#:}" ]] && break; sleep 0.1; done
     echo "Started Xvfb on $DISPLAY"
 fi
+export XDG_CACHE_HOME="$WORK/cache"
 
 dotnet build -c Release bench/Tarnwick.BareWindow -v quiet -nologo >/dev/null
-BARE_CMD="${BARE_CMD:-dotnet $BARE_DLL --frames $FRAMES}"
-# Its own data directory, so a measurement never touches saved games.
-GAME_CMD="${GAME_CMD:-dotnet $GAME_DLL --scene Game --frames $FRAMES --window 540x960 --data-dir $WORK/data}"
+[[ -f "$GAME_DLL" ]] || { echo "game: not built ($GAME_DLL missing; dotnet build -c Release src/Tarnwick)"; exit 0; }
+PROGRAMS=(bare jit)
+[[ -x "$GAME_AOT" ]] && PROGRAMS+=(aot)
 
-# Runs a command, leaving its output in $WORK/NAME.out/.err and its peak resident set (KiB) in $WORK/NAME.rss.
+# The command line of program $1 in mode $2; the game gets its own data directory per run.
+command_of() {
+    local frames game_args
+    case "$2" in
+        start) frames=1 game_args="--scene Game" ;;
+        idle) frames=$IDLE_FRAMES game_args="--scene Game" ;;
+        play) frames=$PLAY_FRAMES game_args="--scene Game --autoplay" ;;
+    esac
+    rm -rf "$WORK/data"
+    case "$1" in
+        bare) echo "dotnet $BARE_DLL --frames $frames" ;;
+        jit) echo "dotnet $GAME_DLL $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
+        aot) echo "$GAME_AOT $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
+    esac
+}
+
+# Runs a command; leaves its output in $WORK/out, its peak resident set (KiB) in $WORK/rss and its wall time (s) in $WORK/wall.
 measure() {
-    local name="$1" status=0; shift
-    if [[ -x /usr/bin/time ]]; then
-        /usr/bin/time -v -o "$WORK/$name.time" "$@" >"$WORK/$name.out" 2>"$WORK/$name.err" || status=$?
-        awk -F': ' '/Maximum resident set size/ { print $2 }' "$WORK/$name.time" >"$WORK/$name.rss"
-    else
-        "$@" >"$WORK/$name.out" 2>"$WORK/$name.err" &
-        local pid=$! peak=0 hwm
-        # The high-water mark only grows, so the last reading before exit is the peak.
-        while kill -0 "$pid" 2>/dev/null; do
-            hwm=$(awk '/VmHWM/ { print $2 }' "/proc/$pid/status" 2>/dev/null || true)
-            [[ -n "$hwm" ]] && peak=$hwm
-            sleep 0.05
-        done
-        wait "$pid" || status=$?
-        echo "$peak" >"$WORK/$name.rss"
-    fi
+    local status=0 t0 t1
+    t0=$(date +%s%N)
+    /usr/bin/time -f '%M' -o "$WORK/rss" "$@" >"$WORK/out" 2>&1 || status=$?
+    t1=$(date +%s%N)
+    awk -v a="$t0" -v b="$t1" 'BEGIN { printf "%.3f", (b - a) / 1e9 }' >"$WORK/wall"
     if [[ $status -ne 0 ]]; then
         echo "measure-window: '$*' failed with exit code $status:" >&2
-        cat "$WORK/$name.err" >&2
+        cat "$WORK/out" >&2
         exit 1
     fi
 }
 
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
+# Frame work (ms), first frame done after start (ms) from the last run's output.
+frame_ms() { sed -n -e 's/.*avg_frame_ms=\([0-9.]*\).*/\1/p' -e 's/.*Frame time: avg \([0-9.]*\) ms.*/\1/p' "$WORK/out" | head -n 1; }
+drawn_ms() { sed -n -e 's/.*first_drawn_ms=\([0-9.]*\).*/\1/p' -e 's/.*was done \([0-9.]*\) ms after the process started.*/\1/p' "$WORK/out" | head -n 1; }
 median() { tr ' ' '\n' | sed '/^$/d' | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
-if [[ "${GAME_CMD}" == "dotnet $GAME_DLL"* && ! -f "$GAME_DLL" ]]; then
-    echo "game: not built ($GAME_DLL missing; dotnet build -c Release src/Tarnwick)"
-    exit 0
-fi
-
-# The two programs take turns, so a slow spell of the machine falls on both; medians are compared.
-BARE_MS_ALL="" BARE_KB_ALL="" GAME_MS_ALL="" GAME_KB_ALL=""
-for run in $(seq "$RUNS"); do
-    # shellcheck disable=SC2086 # the commands are word-split on purpose
-    measure bare $BARE_CMD
-    ms=$(sed -n 's/.*avg_frame_ms=\([0-9.]*\).*/\1/p' "$WORK/bare.out")
-    [[ -n "$ms" ]] || { echo "measure-window: the bare window printed no frame time:" >&2; cat "$WORK/bare.err" >&2; exit 1; }
-    kb=$(cat "$WORK/bare.rss")
-    first=$(sed -n 's/.*first_frame_ms=\([0-9.]*\).*/\1/p' "$WORK/bare.out")
-    printf 'run %d bare: peak RSS %6.1f MiB, frame work %6.3f ms, first frame %6.1f ms\n' "$run" "$(mib "$kb")" "$ms" "$first"
-    BARE_MS_ALL+=" $ms" BARE_KB_ALL+=" $kb"
-
-    # shellcheck disable=SC2086
-    measure game $GAME_CMD
-    ms=$(sed -n 's/.*Frame time: avg \([0-9.]*\) ms.*/\1/p' "$WORK/game.err" "$WORK/game.out" | head -n 1)
-    [[ -n "$ms" ]] || { echo "measure-window: the game logged no frame time:" >&2; cat "$WORK/game.err" >&2; exit 1; }
-    kb=$(cat "$WORK/game.rss")
-    first=$(sed -n 's/.*which took \([0-9.]*\) ms.*/\1/p' "$WORK/game.err" "$WORK/game.out" | head -n 1)
-    printf 'run %d game: peak RSS %6.1f MiB, frame work %6.3f ms, first frame %6.1f ms\n' "$run" "$(mib "$kb")" "$ms" "$first"
-    GAME_MS_ALL+=" $ms" GAME_KB_ALL+=" $kb"
+for program in "${PROGRAMS[@]}"; do
+    # shellcheck disable=SC2046 # the commands are word-split on purpose
+    measure $(command_of "$program" start)
 done
 
-BARE_MS=$(median <<<"$BARE_MS_ALL") BARE_KB=$(median <<<"$BARE_KB_ALL")
-GAME_MS=$(median <<<"$GAME_MS_ALL") GAME_KB=$(median <<<"$GAME_KB_ALL")
-printf 'bare window (median of %d): peak RSS %6.1f MiB, frame work %6.3f ms  (%s)\n' "$RUNS" "$(mib "$BARE_KB")" "$BARE_MS" "$BARE_CMD"
-printf 'game window (median of %d): peak RSS %6.1f MiB, frame work %6.3f ms  (%s)\n' "$RUNS" "$(mib "$GAME_KB")" "$GAME_MS" "$GAME_CMD"
-echo "game/bare: memory x$(ratio "$GAME_KB" "$BARE_KB"), frame work x$(ratio "$GAME_MS" "$BARE_MS")"
+declare -A ALL
+for mode in "${MODES[@]}"; do
+    for run in $(seq "$RUNS"); do
+        for program in "${PROGRAMS[@]}"; do
+            # shellcheck disable=SC2046
+            measure $(command_of "$program" "$mode")
+            ALL[$mode.$program.rss]+=" $(cat "$WORK/rss")"
+            ALL[$mode.$program.wall]+=" $(cat "$WORK/wall")"
+            ALL[$mode.$program.frame]+=" $(frame_ms)"
+            ALL[$mode.$program.drawn]+=" $(drawn_ms)"
+        done
+    done
+    echo "== $mode: medians of $RUNS alternating runs"
+    for program in "${PROGRAMS[@]}"; do
+        rss=$(median <<<"${ALL[$mode.$program.rss]}") wall=$(median <<<"${ALL[$mode.$program.wall]}")
+        frame=$(median <<<"${ALL[$mode.$program.frame]}") drawn=$(median <<<"${ALL[$mode.$program.drawn]}")
+        if [[ $program == bare ]]; then b_rss=$rss b_wall=$wall b_frame=$frame b_drawn=$drawn; fi
+        case "$mode" in
+            start) printf '%-4s  to exit %6.3f s (x%s)  first frame done %5s ms (x%s)\n' "$program" "$wall" "$(ratio "$wall" "$b_wall")" "$drawn" "$(ratio "$drawn" "$b_drawn")" ;;
+            *) printf '%-4s  peak RSS %6.1f MiB (x%s)  frame work %6.3f ms (x%s)\n' "$program" "$(mib "$rss")" "$(ratio "$rss" "$b_rss")" "$frame" "$(ratio "$frame" "$b_frame")" ;;
+        esac
+    done
+    for program in "${PROGRAMS[@]}"; do echo "     $program: $(command_of "$program" "$mode")"; done
+done

@@ -64,5 +64,5 @@ while (meter.Frames < frames && !Raylib.WindowShouldClose())
 }
 Raylib.CloseWindow();
 // Like the game, the first frame (loading) is reported apart from the average.
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1} first_drawn_ms={meter.StartupMilliseconds:F0}"));
 return 0;
