@@ -2,22 +2,37 @@ namespace Tarnwick.Platform.Services;
 
 /// <summary>
 /// HEAD requests over the machine's network. The HTTP client is made at the first probe, so a run
-/// that never probes loads no network code.
+/// that never probes loads no network code. By default a request has no time limit of its own: it
+/// lasts until the network stack completes or abandons it, or until it is cancelled.
 /// </summary>
 public sealed class HttpWebProbe(TimeSpan timeout) : IWebProbe, IDisposable
 {
-    /// <summary>The network stack's usual limit for a request that gets no answer.</summary>
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(100);
-
     private readonly Lock creating = new();
     private HttpClient? client;
     private bool disposed;
 
-    public HttpWebProbe() : this(DefaultTimeout) { }
+    public HttpWebProbe() : this(Timeout.InfiniteTimeSpan) { }
 
-    public async Task<ProbeResult> HeadAsync(Uri address, CancellationToken cancellation = default)
+    public Task<ProbeResult> HeadAsync(Uri address, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(address);
+        // Even the request's first steps (name lookup, connecting) stay off the caller's thread, so a
+        // stalled network never holds up a frame.
+        return Task.Run(() => SendAsync(address, cancellation), CancellationToken.None);
+    }
+
+    public void Dispose()
+    {
+        lock (creating)
+        {
+            disposed = true;
+            client?.Dispose();
+            client = null;
+        }
+    }
+
+    private async Task<ProbeResult> SendAsync(Uri address, CancellationToken cancellation)
+    {
         if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
             return ProbeResult.Failed;
         var http = Client();
@@ -33,16 +48,6 @@ public sealed class HttpWebProbe(TimeSpan timeout) : IWebProbe, IDisposable
                                       or ObjectDisposedException)
         {
             return ProbeResult.Failed;
-        }
-    }
-
-    public void Dispose()
-    {
-        lock (creating)
-        {
-            disposed = true;
-            client?.Dispose();
-            client = null;
         }
     }
 

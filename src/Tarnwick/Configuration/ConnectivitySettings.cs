@@ -8,5 +8,5 @@ public sealed class ConnectivitySettings : ISettingsSection
     public string ProbeAddress { get; private set; } = "";
 
     public void Bind(SettingsReader reader) =>
-        ProbeAddress = reader.Value(nameof(ProbeAddress), ProbeAddress, SettingForms.HttpsAddressOrEmpty);
+        ProbeAddress = reader.Value(nameof(ProbeAddress), ProbeAddress, SettingForms.WebAddressOrEmpty);
 }

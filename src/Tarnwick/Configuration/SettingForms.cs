@@ -12,12 +12,12 @@ public static class SettingForms
 
     public static readonly SettingForm<string> WebPage = Text(
         "an absolute http or https address",
-        static t => IsWebAddress(t, allowHttp: true));
+        static t => IsWebAddress(t));
 
     /// <summary>Empty turns the check that uses the address off.</summary>
-    public static readonly SettingForm<string> HttpsAddressOrEmpty = Text(
-        "an absolute https address, or empty for none",
-        static t => t.Length == 0 || IsWebAddress(t, allowHttp: false));
+    public static readonly SettingForm<string> WebAddressOrEmpty = Text(
+        "an absolute http or https address, or empty for none",
+        static t => t.Length == 0 || IsWebAddress(t));
 
     /// <summary>The direct ads SDK's prefix, a 16-digit publisher number, a slash and a 10-digit unit number.</summary>
     public static readonly SettingForm<string> DirectAdUnitId = Text(
@@ -48,9 +48,9 @@ public static class SettingForms
 
     private static bool IsNameChar(char c) => char.IsAsciiLetterOrDigit(c) || c == '_';
 
-    private static bool IsWebAddress(string text, bool allowHttp) =>
+    private static bool IsWebAddress(string text) =>
         !text.Any(char.IsWhiteSpace)
         && Uri.TryCreate(text, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || (allowHttp && uri.Scheme == Uri.UriSchemeHttp))
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
         && uri.Host.Length > 0;
 }

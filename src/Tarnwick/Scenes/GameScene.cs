@@ -78,6 +78,7 @@ public static class GameScene
         best.newBestColour = Palette.AccentGold;
 
         PausePanel.Build(engine, circleUI, ball, spawner, audio);
+        NoInternetPopup.Attach(engine, spawner);
     }
 
     private static GameObject BuildBall(Engine engine, AudioManager audio, GameObject startPrompt)
