@@ -30,8 +30,10 @@ internal sealed class ScreenRig : IDisposable
     /// of screens that are not about it. True: the store is left as given.
     /// </param>
     /// <param name="platform">The platform the game is told it runs on.</param>
+    /// <param name="probe">The connectivity probe; the stand-in, which always reaches the network, if none.</param>
+    /// <param name="trace">Whether the game's trace is kept, for <see cref="TestEngine.TraceLines"/>.</param>
     public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null, bool rewardWaiting = false,
-        GamePlatform platform = GamePlatform.Linux)
+        GamePlatform platform = GamePlatform.Linux, IWebProbe? probe = null, bool trace = false)
     {
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
         if (!rewardWaiting)
@@ -44,15 +46,20 @@ internal sealed class ScreenRig : IDisposable
         Urls = new RecordingUrlOpener(UrlLog);
         this.platform = platform;
         this.extraScenes = extraScenes;
+        this.probe = probe ?? new StandInWebProbe();
+        this.trace = trace;
         Test = Launch();
     }
 
     private readonly GamePlatform platform;
     private readonly Action<Engine>? extraScenes;
+    private readonly IWebProbe probe;
+    private readonly bool trace;
 
     private TestEngine Launch()
     {
-        var test = new TestEngine(seed: 1, prefs: store, services: new EngineServices { Clock = Clock, Urls = Urls, Platform = platform });
+        var test = new TestEngine(seed: 1, prefs: store, trace: trace,
+            services: new EngineServices { Clock = Clock, Urls = Urls, Platform = platform, WebProbe = probe });
         SceneCatalog.RegisterAll(test.Engine);
         extraScenes?.Invoke(test.Engine);
         return test;
