@@ -43,6 +43,8 @@ public static class NoInternetPopup
     private static Button Build(Engine engine, GameObject root)
     {
         UiKit.Overlay(engine, root, Layer);
+        // A press on the veil belongs to this control, which ignores it, so no screen behind sees the tap.
+        root.AddComponent<Button>().Interactable = false;
         UiKit.Panel(engine, root, "Panel", PanelCentre, PanelSize, Layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         SignalBars(engine, root, new Vector2(270f, top + 95f));

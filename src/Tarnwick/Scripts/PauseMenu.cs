@@ -41,8 +41,8 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         if (!Engine.Input.GetKeyDown(Key.Escape)) return;
-        if (IsPaused) ResumeGame();
-        else if (!IsFrozenElsewhere) PauseGame();
+        if (IsPaused && IsOnTop) ResumeGame();
+        else if (!IsPaused && !IsFrozenElsewhere) PauseGame();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -52,6 +52,9 @@ public sealed class PauseMenu : Component
     }
 
     private bool IsPaused => pauseMenuPanel is { ActiveSelf: true } || settingsPanel is { ActiveSelf: true };
+
+    // A popup over the pause screen (the no-internet popup) must not be resumed from underneath.
+    private bool IsOnTop => resumeButton is null || Engine.Ui.Reachable(ButtonRole.Main) == resumeButton;
 
     // The continuation popup and the offline screen stop the game the same way; a pause on top of
     // them would restart the run when resumed.

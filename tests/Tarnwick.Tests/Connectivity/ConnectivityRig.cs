@@ -1,0 +1,78 @@
+using System.Collections;
+using Tarnwick.Configuration;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services;
+using Tarnwick.Scripts;
+using Tarnwick.Tests.Screens;
+using Tarnwick.Tests.Storage;
+
+namespace Tarnwick.Tests.Connectivity;
+
+/// <summary>
+/// The real scenes on the headless loop with the probe address configured the way a player does
+/// it, through the environment, and a probe service that is the real HTTP one unless given.
+/// </summary>
+internal sealed class ConnectivityRig : IDisposable
+{
+    // Frames run as fast as the CPU allows while a probe takes real time; this bounds every wait.
+    private const int MaxFrames = 20_000;
+
+    private readonly TempDirectory configDir = new();
+    private readonly IWebProbe probe;
+
+    public ConnectivityRig(Uri? probeAddress, IWebProbe? probe = null)
+    {
+        this.probe = probe ?? new HttpWebProbe();
+        var environment = new Hashtable();
+        if (probeAddress is not null) environment["TARNWICK__Connectivity__ProbeAddress"] = probeAddress.ToString();
+        Screens = new ScreenRig(probe: this.probe, trace: true);
+        Engine.Services.Set(SettingsLoader.Load(configDir.Path, null, environment));
+    }
+
+    public ScreenRig Screens { get; }
+    public Engine Engine => Screens.Engine;
+    public float TimeScale => Engine.Time.TimeScale;
+    public bool PopupShown => Screens.IsShown("NoInternetPopup");
+
+    public ConnectivityRig Open(string scene)
+    {
+        Screens.Open(scene);
+        return this;
+    }
+
+    /// <summary>Steps frames, each after a short rest that lets the network get on, until <paramref name="condition"/> holds.</summary>
+    public void StepUntil(Func<bool> condition, string what, int restMilliseconds = 1)
+    {
+        for (int frame = 0; frame < MaxFrames; frame++)
+        {
+            if (condition()) return;
+            Thread.Sleep(restMilliseconds);
+            Screens.Step();
+        }
+        Assert.Fail($"After {MaxFrames} frames still not: {what}");
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames, each after a short rest.</summary>
+    public void StepResting(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(1);
+            Screens.Step();
+        }
+    }
+
+    /// <summary>The "ok" of every probe outcome traced so far, in order.</summary>
+    public IReadOnlyList<bool> ProbeOutcomes() =>
+        [.. Screens.Test.TraceLines().Where(static e => e.GetProperty("event").GetString() == "probe")
+            .Select(static e => e.GetProperty("ok").GetBoolean())];
+
+    public T Check<T>() where T : ConnectivityCheck => Screens.Find<T>();
+
+    public void Dispose()
+    {
+        Screens.Dispose();
+        (probe as IDisposable)?.Dispose();
+        configDir.Dispose();
+    }
+}
