@@ -53,3 +53,6 @@ shot shop-balls shop --press Ball3,Ball9 --frames 40 --screenshot "$out/shop-bal
 shot shop-circles shop --press CirclesTab,Circle5 --frames 40 --screenshot "$out/shop-circles.png"
 shot shop-extras shop --press ExtrasTab --frames 30 --screenshot "$out/shop-extras.png"
 shot shop-not-enough game --scene Shop --press Ball20 --frames 40 --screenshot "$out/shop-not-enough.png"
+# The probe goes to a closed port on this machine: the first probe fails and the run freezes under the popup.
+offline() { TARNWICK__Connectivity__ProbeAddress=http://127.0.0.1:1/ game "$@"; }
+shot offline offline --scene Game --seed 3 --autoplay --frames 240 --screenshot "$out/offline.png"

@@ -13,10 +13,11 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class NoInternetPopup
 {
-    public const int Layer = UiKit.PopupLayer + 10;
+    // Above every other popup and effect of any scene.
+    public const int Layer = 100;
 
     private static readonly Vector2 PanelCentre = new(270f, 470f);
-    private static readonly Vector2 PanelSize = new(440f, 470f);
+    private static readonly Vector2 PanelSize = new(460f, 470f);
 
     /// <summary>The popup and an <see cref="InternetCheck"/> for a scene outside play.</summary>
     public static InternetCheck Attach(Engine engine) => Attach<InternetCheck>(engine);
@@ -50,7 +51,7 @@ public static class NoInternetPopup
         SignalBars(engine, root, new Vector2(270f, top + 95f));
         UiKit.Title(engine, root, "No connection", new Vector2(270f, top + 185f), Layer + 2, 46f);
         UiKit.Label(engine, root, "Hint", "Check your internet connection,\nthen try again.", new Vector2(270f, top + 270f),
-            28f, Palette.TextDim, Layer + 2, PanelSize.X - 40f).Size = new Vector2(PanelSize.X - 40f, 80f);
+            26f, Palette.TextDim, Layer + 2, PanelSize.X - 40f).Size = new Vector2(PanelSize.X - 40f, 80f);
         var retry = UiKit.TextButton(engine, root, "Retry", "Retry", UiIcons.Restart, new Vector2(270f, top + 385f),
             new Vector2(300f, 86f), Palette.ButtonPositive, Layer + 3);
         retry.Role = ButtonRole.Main;
@@ -60,12 +61,12 @@ public static class NoInternetPopup
     // Four rising bars with only the first lit: a signal that is not getting through.
     private static void SignalBars(Engine engine, GameObject root, Vector2 baseCentre)
     {
-        const float width = 22f;
+        const float width = 20f;
         const float gap = 12f;
         var bars = engine.CreateObject("Signal", root);
         for (int i = 0; i < 4; i++)
         {
-            float height = 22f + i * 18f;
+            float height = 28f + i * 16f;
             float x = baseCentre.X + (i - 1.5f) * (width + gap);
             var centre = new Vector2(x, baseCentre.Y + 40f - height / 2f);
             var colour = i == 0 ? Palette.AccentCoral : Palette.TextDim.WithAlpha(0.35f);

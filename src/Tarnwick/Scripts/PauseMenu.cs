@@ -54,7 +54,7 @@ public sealed class PauseMenu : Component
     private bool IsPaused => pauseMenuPanel is { ActiveSelf: true } || settingsPanel is { ActiveSelf: true };
 
     // A popup over the pause screen (the no-internet popup) must not be resumed from underneath.
-    private bool IsOnTop => resumeButton is null || Engine.Ui.Reachable(ButtonRole.Main) == resumeButton;
+    private bool IsOnTop => Engine.Ui.Reachable(ButtonRole.Main) is not { } main || main == resumeButton;
 
     // The continuation popup and the offline screen stop the game the same way; a pause on top of
     // them would restart the run when resumed.

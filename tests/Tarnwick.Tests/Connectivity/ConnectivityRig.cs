@@ -20,12 +20,13 @@ internal sealed class ConnectivityRig : IDisposable
     private readonly TempDirectory configDir = new();
     private readonly IWebProbe probe;
 
-    public ConnectivityRig(Uri? probeAddress, IWebProbe? probe = null)
+    /// <param name="rewardWaiting">Whether the menu opens with the daily reward's popup up.</param>
+    public ConnectivityRig(Uri? probeAddress, IWebProbe? probe = null, bool rewardWaiting = false)
     {
         this.probe = probe ?? new HttpWebProbe();
         var environment = new Hashtable();
         if (probeAddress is not null) environment["TARNWICK__Connectivity__ProbeAddress"] = probeAddress.ToString();
-        Screens = new ScreenRig(probe: this.probe, trace: true);
+        Screens = new ScreenRig(rewardWaiting: rewardWaiting, probe: this.probe, trace: true);
         Engine.Services.Set(SettingsLoader.Load(configDir.Path, null, environment));
     }
 

@@ -44,6 +44,20 @@ public sealed class ScreenConnectivityTests
     }
 
     [Fact]
+    public void The_popup_covers_the_daily_reward_and_its_retry_is_the_control_on_top()
+    {
+        using var server = new ProbeServer(ProbeReply.Stall);
+        using var rig = new ConnectivityRig(server.Address, rewardWaiting: true).Open(SceneNames.Menu);
+        rig.StepUntil(() => rig.Screens.CanPress("Day1"), "the daily reward up with day 1 to claim");
+
+        server.GoAway();
+        rig.StepUntil(() => rig.PopupShown, "the popup shown once the server has gone");
+
+        Assert.True(rig.Screens.CanPress("Retry"));
+        Assert.False(rig.Screens.CanPress("Day1"));
+    }
+
+    [Fact]
     public void The_popup_takes_every_press_a_failed_retry_keeps_it_up_and_space_retries()
     {
         using var server = new ProbeServer(ProbeReply.ServerError);
