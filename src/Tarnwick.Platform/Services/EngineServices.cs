@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using Tarnwick.Platform.Services.Ads;
 
 namespace Tarnwick.Platform.Services;
 
@@ -13,6 +14,8 @@ namespace Tarnwick.Platform.Services;
 public sealed class EngineServices : IDisposable
 {
     private readonly ConcurrentDictionary<Type, object> extras = new();
+    private IDirectAdsSdk? directAds;
+    private IMediationAdsSdk? mediationAds;
 
     /// <summary>The wall clock, UTC and local: the only way the game reads the date or the time of day.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
@@ -33,16 +36,42 @@ public sealed class EngineServices : IDisposable
     /// <summary>Push messaging; the stand-in has a token of its own and never receives a message.</summary>
     public IPushMessaging Push { get; init; } = new StandInPush();
 
+    /// <summary>Where the stand-in ads SDKs put their ads; the host attaches what draws them.</summary>
+    public AdStage AdStage { get; } = new();
+
+    /// <summary>How the stand-in ads SDKs behave (latency, fill, expiry, faults), unless other SDKs are given.</summary>
+    public StandInAdsBehaviour AdsBehaviour { get; init; } = StandInAdsBehaviour.Default;
+
+    /// <summary>Where the stand-in services write their diagnostics.</summary>
+    public ILogger Log { get; init; } = NullLogger.Instance;
+
+    /// <summary>The direct ads SDK; by default a stand-in on <see cref="AdStage"/>, made when first asked for.</summary>
+    public IDirectAdsSdk DirectAds
+    {
+        get => LazyInitializer.EnsureInitialized(ref directAds, () => new StandInDirectAds(AdsBehaviour, AdStage, Clock, Log));
+        init => directAds = value;
+    }
+
+    /// <summary>The mediation ads SDK's one agent; by default a stand-in on <see cref="AdStage"/>, made when first asked for.</summary>
+    public IMediationAdsSdk MediationAds
+    {
+        get => LazyInitializer.EnsureInitialized(ref mediationAds, () => new StandInMediationAds(AdsBehaviour, AdStage, Clock, Log));
+        init => mediationAds = value;
+    }
+
+
     /// <summary>
     /// Stand-ins throughout, their refusals and notifications logged on <paramref name="log"/>. The
     /// clock is the machine's unless given; notifications wait on it.
     /// </summary>
-    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null)
+    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null, StandInAdsBehaviour? ads = null)
     {
         var time = clock ?? TimeProvider.System;
         return new EngineServices
         {
             Clock = time,
+            Log = log,
+            AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
             Urls = new RecordingUrlOpener(log),
             Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
         };
@@ -52,12 +81,14 @@ public sealed class EngineServices : IDisposable
     /// For headless runs: stand-ins that reach nothing outside the process but the push service's
     /// token file and mailbox in <paramref name="dataDirectory"/>, so that a message can reach a running game.
     /// </summary>
-    public static EngineServices Headless(ILogger log, string dataDirectory, TimeProvider? clock = null)
+    public static EngineServices Headless(ILogger log, string dataDirectory, TimeProvider? clock = null, StandInAdsBehaviour? ads = null)
     {
         var time = clock ?? TimeProvider.System;
         return new EngineServices
         {
             Clock = time,
+            Log = log,
+            AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
             Urls = new RecordingUrlOpener(log),
             Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
             Push = StandInPush.InDataDirectory(dataDirectory, log, time),
@@ -71,7 +102,7 @@ public sealed class EngineServices : IDisposable
     /// of their own in <paramref name="dataDirectory"/>; push messages come through the stand-in's mailbox there.
     /// </summary>
     public static EngineServices Desktop(ILogger log, string dataDirectory, IPermissionPrompt prompt, string iconFolder, string? sessionBus,
-        TimeProvider? clock = null)
+        TimeProvider? clock = null, StandInAdsBehaviour? ads = null)
     {
         var time = clock ?? TimeProvider.System;
         INotificationOutlet outlet = string.IsNullOrWhiteSpace(sessionBus)
@@ -80,6 +111,8 @@ public sealed class EngineServices : IDisposable
         return new EngineServices
         {
             Clock = time,
+            Log = log,
+            AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
             Urls = new DesktopUrlOpener(log),
             WebProbe = new HttpWebProbe(),
             Permissions = new StandInPermissions(prompt,
@@ -107,5 +140,7 @@ public sealed class EngineServices : IDisposable
         (Permissions as IDisposable)?.Dispose();
         (Notifications as IDisposable)?.Dispose();
         (Push as IDisposable)?.Dispose();
+        (directAds as IDisposable)?.Dispose();
+        (mediationAds as IDisposable)?.Dispose();
     }
 }

@@ -1,0 +1,7 @@
+namespace Tarnwick.Platform.Services.Ads;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    Rewarded,
+}
