@@ -59,7 +59,6 @@ public sealed class EngineServices : IDisposable
         init => mediationAds = value;
     }
 
-
     /// <summary>
     /// Stand-ins throughout, their refusals and notifications logged on <paramref name="log"/>. The
     /// clock is the machine's unless given; notifications wait on it.
