@@ -44,7 +44,9 @@ public sealed class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
-        if (!DisplayProbe.CanOpenWindow(out error)) return null;
+        // Held until the window is open; see DisplayProbe.
+        using var probe = DisplayProbe.Open(out error);
+        if (probe is null) return null;
         var asked = options.Size;
         if (asked is { Width: <= 0 } or { Height: <= 0 })
         {
