@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Platform.Services.GameServices;
 
 namespace Tarnwick.Platform.Services;
 
@@ -58,12 +59,22 @@ public sealed class EngineServices : IDisposable
         get => LazyInitializer.EnsureInitialized(ref mediationAds, () => new StandInMediationAds(AdsBehaviour, AdStage, Clock, Log));
         init => mediationAds = value;
     }
+    /// <summary>Sign-in, achievements and the leaderboard; the default asks nobody and keeps nothing, so nobody plays signed in.</summary>
+    public IGameServices GameServices
+    {
+        // Made on first use: a default that an initializer replaces would otherwise hold a database for nothing.
+        get => LazyInitializer.EnsureInitialized(ref gameServices, StandInGameServices.Quiet);
+        init => gameServices = value;
+    }
+
+    private IGameServices? gameServices;
 
     /// <summary>
     /// Stand-ins throughout, their refusals and notifications logged on <paramref name="log"/>. The
     /// clock is the machine's unless given; notifications wait on it.
     /// </summary>
-    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null, StandInAdsBehaviour? ads = null)
+    public static EngineServices StandIns(ILogger log, TimeProvider? clock = null, StandInAdsBehaviour? ads = null,
+        IGameServices? gameServices = null)
     {
         var time = clock ?? TimeProvider.System;
         return new EngineServices
@@ -71,6 +82,7 @@ public sealed class EngineServices : IDisposable
             Clock = time,
             Log = log,
             AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
+            GameServices = gameServices ?? StandInGameServices.Quiet(),
             Urls = new RecordingUrlOpener(log),
             Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
         };
@@ -80,7 +92,8 @@ public sealed class EngineServices : IDisposable
     /// For headless runs: stand-ins that reach nothing outside the process but the push service's
     /// token file and mailbox in <paramref name="dataDirectory"/>, so that a message can reach a running game.
     /// </summary>
-    public static EngineServices Headless(ILogger log, string dataDirectory, TimeProvider? clock = null, StandInAdsBehaviour? ads = null)
+    public static EngineServices Headless(ILogger log, string dataDirectory, TimeProvider? clock = null, StandInAdsBehaviour? ads = null,
+        IGameServices? gameServices = null)
     {
         var time = clock ?? TimeProvider.System;
         return new EngineServices
@@ -88,6 +101,7 @@ public sealed class EngineServices : IDisposable
             Clock = time,
             Log = log,
             AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
+            GameServices = gameServices ?? StandInGameServices.Quiet(),
             Urls = new RecordingUrlOpener(log),
             Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
             Push = StandInPush.InDataDirectory(dataDirectory, log, time),
@@ -101,7 +115,7 @@ public sealed class EngineServices : IDisposable
     /// of their own in <paramref name="dataDirectory"/>; push messages come through the stand-in's mailbox there.
     /// </summary>
     public static EngineServices Desktop(ILogger log, string dataDirectory, IPermissionPrompt prompt, string iconFolder, string? sessionBus,
-        TimeProvider? clock = null, StandInAdsBehaviour? ads = null)
+        TimeProvider? clock = null, StandInAdsBehaviour? ads = null, IGameServices? gameServices = null)
     {
         var time = clock ?? TimeProvider.System;
         INotificationOutlet outlet = string.IsNullOrWhiteSpace(sessionBus)
@@ -112,6 +126,7 @@ public sealed class EngineServices : IDisposable
             Clock = time,
             Log = log,
             AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
+            GameServices = gameServices ?? StandInGameServices.Quiet(),
             Urls = new DesktopUrlOpener(log),
             WebProbe = new HttpWebProbe(),
             Permissions = new StandInPermissions(prompt,
@@ -141,5 +156,6 @@ public sealed class EngineServices : IDisposable
         (Push as IDisposable)?.Dispose();
         (directAds as IDisposable)?.Dispose();
         (mediationAds as IDisposable)?.Dispose();
+        (gameServices as IDisposable)?.Dispose();
     }
 }

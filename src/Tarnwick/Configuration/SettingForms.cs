@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Tarnwick.Configuration;
 
@@ -37,6 +38,33 @@ public static class SettingForms
     public static readonly SettingForm<string> GameServicesId = Text(
         "a game-services id of 18 letters, digits, '_' or '-'",
         static t => t.Length == 18 && t.All(static c => IsNameChar(c) || c == '-'));
+
+    /// <summary>A delay of a stand-in service, whole milliseconds up to a minute.</summary>
+    public static readonly SettingForm<int> Milliseconds = new(
+        "a whole number of milliseconds from 0 to 60000",
+        static (string t, out int v) => int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out v) && v <= 60000,
+        static v => v.ToString(CultureInfo.InvariantCulture));
+
+    public static readonly SettingForm<bool> Switch = new(
+        "true or false",
+        static (string t, out bool v) =>
+        {
+            // A JSON true reaches the reader as "True".
+            v = t.Equals("true", StringComparison.OrdinalIgnoreCase);
+            return v || t.Equals("false", StringComparison.OrdinalIgnoreCase);
+        },
+        static v => v ? "true" : "false");
+
+    /// <summary>A name shown to the player: 1 to 24 printable characters, not starting or ending with a space.</summary>
+    public static readonly SettingForm<string> PlayerName = Text(
+        "a player name of 1 to 24 printable characters",
+        static t => t.Length is >= 1 and <= 24 && t.Trim().Length == t.Length && !t.Any(char.IsControl));
+
+    /// <summary>One of <typeparamref name="T"/>'s names, spelt exactly.</summary>
+    public static SettingForm<T> Choice<T>() where T : struct, Enum => new(
+        "one of " + string.Join(", ", Enum.GetNames<T>()),
+        static (string t, out T v) => Enum.TryParse(t, ignoreCase: false, out v) && Enum.GetNames<T>().Contains(t),
+        static v => v.ToString());
 
     /// <summary>A text setting: accepted as written when <paramref name="accepts"/> says so.</summary>
     public static SettingForm<string> Text(string expected, Func<string, bool> accepts) =>

@@ -10,6 +10,7 @@ internal static class SettingsCatalog
         new DirectAdsSettings(),
         new MediationAdsSettings(),
         new GameServicesSettings(),
+        new GameServicesPlatformSettings(),
         new ConnectivitySettings(),
     ];
 }

@@ -5,7 +5,9 @@ using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Platform.Services;
+using Tarnwick.Platform.Services.GameServices;
 using Tarnwick.Platform.Storage;
+using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Hosting;
 
@@ -23,7 +25,10 @@ public sealed class GameSession : IDisposable
         // Headless runs reach nothing outside the process (no browser, no network, no bus) but the push mailbox.
         var clock = options.Now is { } start ? new ShiftedClock(start, TimeProvider.System) : null;
         var prompt = new DrawnPermissionPrompt();
-        services = options.Headless ? EngineServices.Headless(log, dataDirectory, clock) : DesktopServices(log, dataDirectory, prompt, clock);
+        var gameServices = OpenGameServices(settings, dataDirectory, interactive: !options.Headless, log, clock);
+        services = options.Headless
+            ? EngineServices.Headless(log, dataDirectory, clock, gameServices: gameServices)
+            : DesktopServices(log, dataDirectory, prompt, clock, gameServices);
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
         Engine = new Engine(new EngineOptions
         {
@@ -35,6 +40,13 @@ public sealed class GameSession : IDisposable
         Engine.Scenes.LoadScene(options.Scene);
         Driver = new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null);
     }
+
+    // The platform's records live beside the store but apart from it, so a wiped store keeps them.
+    private static StandInGameServices OpenGameServices(GameSettings settings, string dataDirectory, bool interactive, ILogger log,
+        TimeProvider? clock) =>
+        new(settings.Get<GameServicesPlatformSettings>().Behaviour(interactive),
+            AchievementCatalogue.For(settings.Get<GameServicesSettings>()),
+            Path.Combine(dataDirectory, StandInGameServices.DatabaseFileName), log, clock);
 
     /// <summary>
     /// Claims the run's data directory, one game to a directory, before anything is opened. Null
@@ -48,12 +60,13 @@ public sealed class GameSession : IDisposable
         return claim;
     }
 
-    private static EngineServices DesktopServices(ILogger log, string dataDirectory, DrawnPermissionPrompt prompt, TimeProvider? clock)
+    private static EngineServices DesktopServices(ILogger log, string dataDirectory, DrawnPermissionPrompt prompt, TimeProvider? clock,
+        StandInGameServices gameServices)
     {
         string icons = Path.Combine(dataDirectory, NotificationIconFiles.FolderName);
         NotificationIconFiles.Write(icons, log);
         return EngineServices.Desktop(log, dataDirectory, prompt, icons, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"),
-            clock);
+            clock, gameServices: gameServices);
     }
 
     public Engine Engine { get; }

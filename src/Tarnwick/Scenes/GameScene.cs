@@ -6,6 +6,7 @@ using Tarnwick.Platform.Physics;
 using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
+using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Scenes;
 
@@ -41,6 +42,9 @@ public static class GameScene
         var ball = BuildBall(engine, audio, hud.StartPrompt);
         var ballController = ball.GetComponent<BallController>()!;
         var popup = ContinuePopup.Build(engine);
+        var services = engine.CreateObject("GoogleIntegration").AddComponent<GoogleIntegration>();
+        ballController.googleIntegration = services;
+        spawner.googleIntegration = services;
 
         spawner.spikePrefab = SpikePrefab();
         spawner.ball = ball;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Physics;
 using Tarnwick.Platform.Rendering;
+using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Scripts;
 
@@ -39,6 +40,7 @@ public sealed class BallController : Component
     public bool movingClockwise = true;
     public bool isInvincible;
     public AudioManager? audioManager;
+    public GoogleIntegration? googleIntegration;
     public TrailRenderer? ballTrail;
     public Rgba[] trailColors = [];
     private int previousScoreThreshold = 10;
@@ -130,6 +132,7 @@ public sealed class BallController : Component
         }
         if (isMoving && !isJumping) MovementStep(Time.DeltaTime);
         SpeedTierCheck(score);
+        googleIntegration?.CheckAndUnlockAchievements(score, totalDistanceTravelled, totalJumps);
     }
 
     public void IncreaseSpeedTo(float newSpeed) => speed = newSpeed;
@@ -179,9 +182,11 @@ public sealed class BallController : Component
         int s = Score;
         var prefs = Engine.Prefs;
         prefs.SetInt(PrefKeys.CurrentScore, s);
-        if (prefs.GetInt(PrefKeys.HighScore, 0) < s) prefs.SetInt(PrefKeys.HighScore, s);
+        bool newBest = prefs.GetInt(PrefKeys.HighScore, 0) < s;
+        if (newBest) prefs.SetInt(PrefKeys.HighScore, s);
         // A new best must survive the game being killed on the game-over screen.
         prefs.Save();
+        if (newBest) googleIntegration?.PostScoreToLeaderboard(s);
     }
 
     protected override void OnEnable()
@@ -311,6 +316,8 @@ public sealed class BallController : Component
         isJumping = false;
         totalJumps++;
         Engine.Trace.Event("jump_end").With("angle", Angle).With("jumps", totalJumps).End();
+        if (googleIntegration is not null)
+            foreach (string name in googleIntegration.incrementalAchievementIDs.Keys) googleIntegration.ReportIncrementalProgress(name, 1);
     }
 
     /// <summary>

@@ -40,6 +40,7 @@ public sealed partial class SpikeSpawner
 
     public void GoToGameOverScene()
     {
+        CheckAchievements();
         ballController?.GameOver();
         Engine.Scenes.LoadScene(SceneNames.GameOver);
     }

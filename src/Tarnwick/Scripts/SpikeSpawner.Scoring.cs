@@ -2,6 +2,7 @@ using System.Collections;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.UI;
+using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Scripts;
 
@@ -16,6 +17,7 @@ public sealed partial class SpikeSpawner
     public Text? milestoneTextUI;
     private int nextMilestone = 10;
     public AudioManager? audioManager;
+    public GoogleIntegration? googleIntegration;
     public List<GameObject> scoredSpikes = [];
     public float doublePointsCooldownDuration = 30f;
     public float doublePointsDuration = 10f;
@@ -53,6 +55,7 @@ public sealed partial class SpikeSpawner
         firstEnemy.SpawnedForCurrentScore = false;
         secondEnemy.SpawnedForCurrentScore = false;
         Engine.Trace.Event("score").With("score", score).With("points", score - before).End();
+        if (score is 20 or 50 or 100 or 300 or 500 or 800 or 1000) googleIntegration?.UnlockAchievement(score);
         if (score % 7 == 0) SpawnKey();
     }
 
@@ -61,7 +64,14 @@ public sealed partial class SpikeSpawner
     {
         score += points;
         Engine.Trace.Event("score").With("score", score).With("points", points).End();
+        CheckAchievements();
         UpdateUIText();
+    }
+
+    private void CheckAchievements()
+    {
+        if (googleIntegration is null) return;
+        googleIntegration.CheckAndUnlockAchievements(score, ballController?.totalDistanceTravelled ?? 0f, ballController?.totalJumps ?? 0);
     }
 
     public void SpawnPlusOneUI(int points)
