@@ -53,6 +53,7 @@ public static class GameOverScene
         menu.settingsButton = UiKit.TextButton(engine, root, "Settings", "Settings", UiIcons.Settings, new Vector2(270f, 850f),
             new Vector2(300f, 84f), Palette.ButtonSecondary, layer + 2);
 
+        ServicesControls.Build(engine, root, 850f, 84f);
         RatingPopup.Build(engine);
     }
 

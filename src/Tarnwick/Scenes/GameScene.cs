@@ -42,6 +42,8 @@ public static class GameScene
         var ball = BuildBall(engine, audio, hud.StartPrompt);
         var ballController = ball.GetComponent<BallController>()!;
         var popup = ContinuePopup.Build(engine);
+        // The overlay first: the bridge asks the player to sign in as it wakes.
+        ServicesOverlayBuilder.Build(engine);
         var services = engine.CreateObject("GoogleIntegration").AddComponent<GoogleIntegration>();
         ballController.googleIntegration = services;
         spawner.googleIntegration = services;

@@ -9,12 +9,12 @@ public interface IGameServices
     /// <summary>From now on the platform serves the game's achievement and score calls.</summary>
     void Activate();
 
-    /// <summary>Signs the player in, asking only when nobody is signed in; the status says how it went.</summary>
+    /// <summary>Signs in the player the platform remembers, without asking anyone; the status says how it went.</summary>
     void SignIn(Action<SignInStatus> completion);
 
     bool IsSignedIn { get; }
 
-    /// <summary>Signs the local player in at the player's request: asks even after an earlier refusal; true on success.</summary>
+    /// <summary>Signs the local player in at the player's request, asking when nobody is signed in; true on success.</summary>
     void SignInLocalPlayer(Action<bool> completion);
 
     /// <summary>Sets an achievement's progress; 100.0 completes it. True once the platform has recorded it.</summary>

@@ -3,12 +3,15 @@ namespace Tarnwick.Platform.Services.GameServices;
 /// <summary>Who answers the stand-in platform's sign-in question.</summary>
 public enum SignInAnswer
 {
-    /// <summary>The player, on the prompt, when the platform is interactive and a prompt is attached; else a refusal.</summary>
+    /// <summary>
+    /// Only the player, on the prompt, at the player's request; it needs an interactive platform with a
+    /// prompt attached, else the request is refused. An automatic sign-in asks nobody and waits for that.
+    /// </summary>
     Player,
 
-    /// <summary>The platform itself says yes after its latency.</summary>
+    /// <summary>The platform itself says yes after its latency, to every sign-in.</summary>
     Accept,
 
-    /// <summary>The platform itself says no after its latency.</summary>
+    /// <summary>The platform itself says no after its latency, to every sign-in.</summary>
     Decline,
 }

@@ -7,9 +7,8 @@ namespace Tarnwick.Platform.Services.GameServices;
 /// <summary>
 /// A game-services platform of our own: it answers after its latency on its own thread, keeps its
 /// player, achievements and scores in its own database, and asks the player through the attached
-/// overlay. Only one sign-in question is open at a time; requests made meanwhile share its answer.
-/// A refusal of the automatic sign-in is kept for the rest of the launch, so the player is asked
-/// again only on request.
+/// overlay. A player signed in once stays signed in across launches. Only one sign-in question is
+/// open at a time; requests made meanwhile share its answer.
 /// </summary>
 public sealed partial class StandInGameServices : IGameServices, IDisposable
 {
@@ -24,7 +23,6 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
     private IGameServicesOverlay? overlay;
     private volatile string? player;
     private bool asking;
-    private bool refusedThisLaunch;
     private bool active;
 
     /// <param name="databasePath">The platform's own file; null keeps everything in memory.</param>
@@ -40,9 +38,9 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
         worker = new ServiceWorker(behaviour.Latency, this.log);
     }
 
-    /// <summary>A platform with nothing registered that refuses every sign-in by itself: nobody plays signed in.</summary>
+    /// <summary>A platform with nothing registered, nobody to ask and nothing kept: nobody plays signed in.</summary>
     public static StandInGameServices Quiet() =>
-        new(new StandInBehaviour { SignInAnswer = SignInAnswer.Decline }, GameServicesCatalogue.Empty, null);
+        new(new StandInBehaviour { Latency = TimeSpan.Zero }, GameServicesCatalogue.Empty, null);
 
     /// <summary>The file name of the platform's database in the game's data directory.</summary>
     public static string DatabaseFileName => ServicesDatabase.FileName;
@@ -139,31 +137,29 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
             worker.Enqueue(() => completion(behaviour.FailSignIn ? SignInStatus.NetworkError : SignInStatus.Success));
             return;
         }
+        if (behaviour.SignInAnswer == SignInAnswer.Player && !byPlayer)
+        {
+            worker.Enqueue(() => completion(SignInStatus.SignInRequired));
+            return;
+        }
         IGameServicesOverlay? asker = null;
         lock (gate)
         {
-            if (!byPlayer && refusedThisLaunch && !asking)
-            {
-                worker.Enqueue(() => completion(SignInStatus.Canceled));
-                return;
-            }
             waiting.Add(completion);
             if (asking) return;
             asking = true;
             if (behaviour is { Interactive: true, SignInAnswer: SignInAnswer.Player }) asker = overlay;
         }
-        if (asker is not null)
-        {
-            int answered = 0;
-            asker.AskSignIn(behaviour.PlayerName, yes =>
-            {
-                if (Interlocked.Exchange(ref answered, 1) == 0) worker.Enqueue(() => Settle(yes));
-            });
-        }
-        else
+        if (asker is null)
         {
             worker.Enqueue(() => Settle(behaviour.SignInAnswer == SignInAnswer.Accept));
+            return;
         }
+        int answered = 0;
+        asker.AskSignIn(behaviour.PlayerName, yes =>
+        {
+            if (Interlocked.Exchange(ref answered, 1) == 0) worker.Enqueue(() => Settle(yes));
+        });
     }
 
     // Runs on the worker: the answer is in, so every request waiting for it completes.
@@ -175,7 +171,6 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
         lock (gate)
         {
             asking = false;
-            if (status == SignInStatus.Canceled) refusedThisLaunch = true;
             done = [.. waiting];
             waiting.Clear();
         }

@@ -20,7 +20,7 @@ public sealed class GoogleIntegration : Component
     private readonly Dictionary<string, int> jumpThresholds = new(StringComparer.Ordinal);
     private string leaderboardId = "";
     private IGameServices? platform;
-    private MainThreadQueue? mainThread;
+    private int awaited;
 
     /// <summary>Score threshold to achievement id, in threshold order.</summary>
     public IReadOnlyDictionary<int, string> achievementIDs => scoreTable;
@@ -60,11 +60,19 @@ public sealed class GoogleIntegration : Component
             jumpThresholds[name] = int.Parse(name.AsSpan(name.IndexOf(' ', StringComparison.Ordinal) + 1), System.Globalization.CultureInfo.InvariantCulture);
         leaderboardId = ids.leaderboard_leaderboard;
 
-        mainThread = Engine.MainThread;
+        // The latest is the one the screens around a run use; earlier ones stay idle.
+        Engine.Instances.Set(this);
         platform = Engine.Services.GameServices;
         Engine.Scenes.DontDestroyOnLoad(GameObject);
         platform.Activate();
         SignIn();
+    }
+
+    // Once a later play scene has made its own bridge, this one has nothing left to do but take the
+    // answers it still waits for; after the last of them it goes, so runs do not pile bridges up.
+    protected override void Update()
+    {
+        if (awaited == 0 && Engine.Instances.Get<GoogleIntegration>() != this) Engine.Destroy(GameObject);
     }
 
     public void CheckAndUnlockAchievements(int score, float distance, int jumps)
@@ -103,14 +111,21 @@ public sealed class GoogleIntegration : Component
         SignIn(() => PostScoreToLeaderboard(score));
     }
 
-    public void SignIn() => SignIn(null);
+    public void SignIn() => Platform.SignIn(Notice<SignInStatus>(TraceSignIn));
 
-    public void SignIn(Action? postSignInAction) =>
-        Platform.SignIn(status => OnMainThread(() =>
+    public void SignIn(Action? postSignInAction)
+    {
+        if (postSignInAction is null)
         {
-            Engine.Trace.Event("signin").With("ok", status == SignInStatus.Success).End();
-            if (status == SignInStatus.Success) postSignInAction?.Invoke();
+            SignIn();
+            return;
+        }
+        Platform.SignIn(Answer<SignInStatus>(status =>
+        {
+            TraceSignIn(status);
+            if (status == SignInStatus.Success) postSignInAction();
         }));
+    }
 
     public void OpenAchievements() => OpenScreen(static (p, _) => p.ShowAchievements());
 
@@ -140,14 +155,14 @@ public sealed class GoogleIntegration : Component
     {
         if (!jumpTable.TryGetValue(achievementType, out var id) || !Platform.IsSignedIn) return;
         Engine.Trace.Event("achievement").With("id", id).With("action", "increment").With("steps", steps).End();
-        if (flagOnSuccess) Platform.IncrementAchievement(id, steps, ok => OnMainThread(() => Flag(id, ok)));
+        if (flagOnSuccess) Platform.IncrementAchievement(id, steps, Answer<bool>(ok => Flag(id, ok)));
         else Platform.IncrementAchievement(id, steps, static _ => { });
     }
 
     private void ReportUnlock(string id)
     {
         Engine.Trace.Event("achievement").With("id", id).With("action", "unlock").With("steps", 0).End();
-        Platform.ReportProgress(id, 100.0, ok => OnMainThread(() => Flag(id, ok)));
+        Platform.ReportProgress(id, 100.0, Answer<bool>(ok => Flag(id, ok)));
     }
 
     private void Flag(string id, bool confirmed)
@@ -165,13 +180,35 @@ public sealed class GoogleIntegration : Component
             show(services, leaderboardId);
             return;
         }
-        services.SignInLocalPlayer(ok => OnMainThread(() =>
+        services.SignInLocalPlayer(Answer<bool>(ok =>
         {
             Engine.Trace.Event("signin").With("ok", ok).End();
             if (ok) show(services, leaderboardId);
         }));
     }
 
-    // The platform answers on its own thread; the answer waits for the next frame of this engine.
-    private void OnMainThread(Action handler) => mainThread?.Post(this, handler);
+    // Nobody signed in and nobody asked is no sign-in to speak of; an answer is.
+    private void TraceSignIn(SignInStatus status)
+    {
+        if (status != SignInStatus.SignInRequired) Engine.Trace.Event("signin").With("ok", status == SignInStatus.Success).End();
+    }
+
+    // The platform answers on its own thread; an answer waits for the next frame of this engine. One
+    // the game acts on keeps this bridge until it has landed; a mere notice does not.
+    private Action<T> Answer<T>(Action<T> handler)
+    {
+        awaited++;
+        var queue = Engine.MainThread;
+        return result => queue.Post(this, () =>
+        {
+            awaited--;
+            handler(result);
+        });
+    }
+
+    private Action<T> Notice<T>(Action<T> handler)
+    {
+        var queue = Engine.MainThread;
+        return result => queue.Post(this, () => handler(result));
+    }
 }

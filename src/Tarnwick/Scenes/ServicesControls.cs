@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Scripts.GameServices;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>"Achievements" and "Leaderboard": two round controls at the screen's left and right edges, on one row.</summary>
+public static class ServicesControls
+{
+    public static void Build(Engine engine, GameObject root, float y, float diameter)
+    {
+        ServicesOverlayBuilder.Build(engine);
+        var buttons = root.AddComponent<ServicesButtons>();
+        var achievements = UiKit.IconButton(engine, root, "Achievements", UiIcons.Check, "Awards", new Vector2(62f, y), diameter,
+            Palette.AccentViolet, UiKit.ScreenLayer + 1);
+        achievements.AddListener(buttons.OpenAchievements);
+        var leaderboard = UiKit.IconButton(engine, root, "Leaderboard", UiIcons.Star, "Ranking", new Vector2(478f, y), diameter,
+            Palette.AccentViolet, UiKit.ScreenLayer + 1);
+        leaderboard.AddListener(buttons.OpenLeaderboard);
+    }
+}
