@@ -77,6 +77,7 @@ public sealed class RunConnectivityTests
         Assert.Empty(rig.ProbeOutcomes());
         // The periodic check waits for its probe rather than sending more.
         Assert.Equal(1, server.Requests);
+        Assert.Equal(SceneNames.Game, rig.Screens.Scene);
 
         rig.Screens.Engine.Scenes.LoadScene(SceneNames.Menu);
         rig.StepUntil(() => server.Abandoned == 1, "the play scene's probe given up");
@@ -87,7 +88,7 @@ public sealed class RunConnectivityTests
     public void A_ball_frozen_in_the_middle_of_a_jump_runs_on_after_the_retry()
     {
         using var server = new ProbeServer(ProbeReply.Stall);
-        using var rig = StartedRun(server);
+        using var rig = StartedRun(server, rolling: true);
         rig.StepUntil(() => server.Requests == 1, "the probe at the server");
         rig.Screens.Key(Key.Space);
         Assert.True(rig.Screens.Find<BallController>().isJumping);
@@ -163,10 +164,15 @@ public sealed class RunConnectivityTests
         Assert.All(spikes, s => Assert.True(s.ActiveSelf));
     }
 
-    private static ConnectivityRig StartedRun(ProbeServer server)
+    /// <summary>
+    /// A run under way. Unless <paramref name="rolling"/>, the ball stands still on the circle, so the
+    /// spikes placed ahead of it never end the run while a test waits on the network.
+    /// </summary>
+    private static ConnectivityRig StartedRun(ProbeServer server, bool rolling = false)
     {
         var rig = new ConnectivityRig(server.Address).Open(SceneNames.Game);
         rig.Screens.Key(Key.Space);
+        if (!rolling) rig.Screens.Find<BallController>().speed = 0f;
         return rig;
     }
 
