@@ -22,15 +22,24 @@ shot() {
   rm -rf "$data"
   echo "$out/$name.png"
 }
+# The notification permission as answered on an earlier launch, so the device's prompt stays away.
+granted() { printf 'android.permission.POST_NOTIFICATIONS\tgranted\n' > "$data/permissions.txt"; }
 # The menu as a player sees it once today's reward is claimed and closed.
 menu() {
+  granted
   game prefs set LastDate int 5
   game prefs set PopupClosedToday int 1
   game --now 2025-03-05T12:00 --scene Menu --frames 150 --screenshot "$out/menu.png"
 }
 shot menu menu
 # A fresh store's first day: day 1 claimed, the grant shown, the week ahead locked.
-shot daily game --now 2025-03-05T12:00 --scene Menu --press Day1@60 --frames 150 --screenshot "$out/daily.png"
+daily() {
+  granted
+  game --now 2025-03-05T12:00 --scene Menu --press Day1@60 --frames 150 --screenshot "$out/daily.png"
+}
+shot daily daily
+# A first launch: the permission prompt over the daily reward, both opened by the menu.
+shot permission game --now 2025-03-05T12:00 --scene Menu --frames 90 --screenshot "$out/permission.png"
 shot settings game --scene Settings --frames 150 --screenshot "$out/settings.png"
 shot play game --scene Game --seed 3 --autoplay --frames 2250 --screenshot "$out/play.png"
 shot pause game --scene Game --seed 3 --autoplay --press Pause@600 --frames 700 --screenshot "$out/pause.png"

@@ -33,7 +33,7 @@ public sealed record PermissionPrompt(GameObject Root, Button Allow, Button Dont
             Palette.AccentGold, Layer + 2);
         var (title, detail) = Wording(permission);
         UiKit.Label(engine, root, "Question", title, new Vector2(270f, top + 172f), 34f, Palette.Text, Layer + 2, PanelSize.X - 40f);
-        UiKit.Label(engine, root, "Detail", detail, new Vector2(270f, top + 240f), 25f, Palette.TextDim, Layer + 2, PanelSize.X - 50f)
+        UiKit.Label(engine, root, "Detail", detail, new Vector2(270f, top + 240f), 23f, Palette.TextDim, Layer + 2, PanelSize.X - 50f)
             .Size = new Vector2(PanelSize.X - 50f, 70f);
 
         var allow = UiKit.TextButton(engine, root, AllowName, "Allow", null, new Vector2(270f, top + 330f), new Vector2(300f, 74f),
