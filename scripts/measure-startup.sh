@@ -1,0 +1,75 @@
+#!/usr/bin/env bash
+# Wall time from start to exit of a one-frame window run: the native build, the JIT build and the
+# bare Raylib program, in alternating turns, medians compared.
+#   scripts/measure-startup.sh
+# Environment: RUNS (default 11), SKIP_BUILD=1 to time builds already made.
+# Without DISPLAY, a private Xvfb is started on a free display and stopped at the end.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+RUNS="${RUNS:-11}"
+NATIVE="src/Tarnwick/bin/Release/net10.0/linux-x64/publish/tarnwick"
+JIT_DLL="src/Tarnwick/bin/Release/net10.0/tarnwick.dll"
+BARE_DLL="bench/Tarnwick.BareWindow/bin/Release/net10.0/Tarnwick.BareWindow.dll"
+WORK="$(mktemp -d)"
+XVFB_PID=""
+
+cleanup() {
+    if [[ -n "$XVFB_PID" ]]; then
+        kill "$XVFB_PID" 2>/dev/null || true
+        wait "$XVFB_PID" 2>/dev/null || true
+    fi
+    rm -rf "$WORK"
+}
+trap cleanup EXIT
+
+if [[ "${SKIP_BUILD:-}" != 1 ]]; then
+    { dotnet build src/Tarnwick -c Release -nologo -v quiet \
+        && dotnet build bench/Tarnwick.BareWindow -c Release -nologo -v quiet \
+        && dotnet publish src/Tarnwick -c Release -r linux-x64 -nologo -v quiet; } >"$WORK/build.log" 2>&1 \
+        || { cat "$WORK/build.log" >&2; echo "measure-startup: build failed" >&2; exit 1; }
+fi
+
+if [[ -z "${DISPLAY:-}" ]]; then
+    for n in $(seq 221 320); do
+        if [[ ! -e "/tmp/.X11-unix/X$n" && ! -e "/tmp/.X$n-lock" ]]; then
+            Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+            XVFB_PID=$!
+            export DISPLAY=":$n"
+            break
+        fi
+    done
+    [[ -n "$XVFB_PID" ]] || { echo "measure-startup: no free X display number found" >&2; exit 1; }
+    for _ in $(seq 100); do [[ -e "/tmp/.X11-unix/X${DISPLAY#:}" ]] && break; sleep 0.1; done
+    echo "Started Xvfb on $DISPLAY"
+fi
+
+GAME_ARGS="--scene Game --frames 1 --window 540x960"
+# Milliseconds from start to exit; a failed run stops the measurement.
+timed() {
+    local name="$1" start end status=0; shift
+    start=$(date +%s%N)
+    "$@" >"$WORK/$name.out" 2>"$WORK/$name.err" || status=$?
+    end=$(date +%s%N)
+    if [[ $status -ne 0 ]]; then
+        echo "measure-startup: '$*' failed with exit code $status:" >&2
+        cat "$WORK/$name.err" >&2
+        exit 1
+    fi
+    echo $(( (end - start) / 1000000 ))
+}
+median() { tr ' ' '\n' | sed '/^$/d' | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+
+BARE_ALL="" JIT_ALL="" AOT_ALL=""
+for run in $(seq "$RUNS"); do
+    bare=$(timed bare dotnet "$BARE_DLL" --frames 1)
+    # shellcheck disable=SC2086 # the arguments are word-split on purpose
+    jit=$(timed jit dotnet "$JIT_DLL" $GAME_ARGS --data-dir "$WORK/jit-$run")
+    # shellcheck disable=SC2086
+    aot=$(timed aot "$NATIVE" $GAME_ARGS --data-dir "$WORK/aot-$run")
+    printf 'run %2d: bare %5d ms, JIT %5d ms, native %5d ms\n' "$run" "$bare" "$jit" "$aot"
+    BARE_ALL+=" $bare" JIT_ALL+=" $jit" AOT_ALL+=" $aot"
+done
+if grep -q "No audio device" "$WORK/aot.err"; then echo "the game ran without a sound device"; else echo "the game opened a sound device"; fi
+printf 'medians of %d: bare %d ms, JIT %d ms, native %d ms\n' "$RUNS" \
+    "$(median <<<"$BARE_ALL")" "$(median <<<"$JIT_ALL")" "$(median <<<"$AOT_ALL")"
