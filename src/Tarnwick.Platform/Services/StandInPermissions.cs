@@ -2,7 +2,8 @@ namespace Tarnwick.Platform.Services;
 
 /// <summary>
 /// Permissions as a phone keeps them: each answer is remembered, in memory or in a file of its own
-/// (never in the game's preferences), and a granted permission is not asked for again. A request
+/// (never in the game's preferences), and a permission once answered, either way, is not asked for
+/// again: the player who said no is not asked at every start. A request
 /// made while the same permission is being asked waits for that answer, so the player sees one
 /// prompt, not one per caller.
 /// </summary>
@@ -32,7 +33,7 @@ public sealed class StandInPermissions : IPermissions
         ArgumentException.ThrowIfNullOrEmpty(permission);
         lock (guard)
         {
-            if (answers.TryGetValue(permission, out bool granted) && granted) return Task.FromResult(true);
+            if (answers.TryGetValue(permission, out bool granted)) return Task.FromResult(granted);
             if (asking.TryGetValue(permission, out var pending)) return pending;
             var request = AskAsync(permission);
             // An answer given at once has already left the list, or would stay in it for good.

@@ -26,7 +26,7 @@ public class PermissionTests
     }
 
     [Fact]
-    public async Task An_answer_arrives_later_is_remembered_in_its_own_file_and_a_grant_is_not_asked_again()
+    public async Task An_answer_arrives_later_is_remembered_in_its_own_file_and_is_not_asked_for_again()
     {
         using var directory = new TempDirectory();
         var log = new RecordingLogger();
@@ -39,16 +39,39 @@ public class PermissionTests
         Assert.False(await denied);
         Assert.False(permissions.IsGranted(Notifications));
 
+        // A refusal is the player's answer: a later request gets it back without a prompt.
+        var again = permissions.RequestAsync(Notifications);
+        Assert.True(again.IsCompleted);
+        Assert.False(await again);
+        Assert.Equal(1, prompt.Shown);
+
+        var reopened = new StandInPermissions(new HeldPrompt(), new PermissionAnswerFile(directory.File("answers.txt"), log));
+        Assert.False(reopened.IsGranted(Notifications));
+        Assert.False(await reopened.RequestAsync(Notifications));
+
+        var camera = reopened.RequestAsync("android.permission.CAMERA");
+        Assert.False(camera.IsCompleted);
+        Assert.Equal([directory.File("answers.txt")], Directory.GetFiles(directory.Path));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public async Task A_grant_is_remembered_across_a_restart_and_answers_at_once()
+    {
+        using var directory = new TempDirectory();
+        var log = new RecordingLogger();
+        var prompt = new HeldPrompt();
+        var permissions = new StandInPermissions(prompt, new PermissionAnswerFile(directory.File("answers.txt"), log));
+
         var granted = permissions.RequestAsync(Notifications);
         prompt.Answer(true);
         Assert.True(await granted);
         Assert.True(await permissions.RequestAsync(Notifications));
-        Assert.Equal(2, prompt.Shown);
+        Assert.Equal(1, prompt.Shown);
 
         var reopened = new StandInPermissions(new HeldPrompt(), new PermissionAnswerFile(directory.File("answers.txt"), log));
         Assert.True(reopened.IsGranted(Notifications));
-        Assert.False(reopened.IsGranted("android.permission.CAMERA"));
-        Assert.Equal([directory.File("answers.txt")], Directory.GetFiles(directory.Path));
+        Assert.True(await reopened.RequestAsync(Notifications));
         Assert.Empty(log.Lines);
     }
 

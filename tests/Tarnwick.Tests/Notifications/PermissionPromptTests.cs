@@ -48,8 +48,8 @@ public sealed class PermissionPromptTests
 
         using var again = new PromptRig(directory.Path).Open(SceneNames.Menu);
         again.Run(2);
-        // A refusal is not the last word: the next start asks again, as a phone would.
-        Assert.Equal(granted ? 0 : 1, again.Prompts);
+        // Either answer is the last word: the next start asks nothing.
+        Assert.Equal(0, again.Prompts);
         Assert.Equal(granted ? 1 : 0, again.LogCount(AlreadyGranted));
     }
 
