@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.GameServices;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
@@ -24,9 +25,9 @@ internal sealed class RunRig : IDisposable
     public BallController Ball { get; }
     public Engine Engine => Screens.Engine;
 
-    public static RunRig Start(Action<IPreferences>? seed = null)
+    public static RunRig Start(Action<IPreferences>? seed = null, Func<string, IGameServices>? gameServices = null)
     {
-        var screens = new ScreenRig(seed).Open(SceneNames.Game);
+        var screens = new ScreenRig(seed, gameServices: gameServices).Open(SceneNames.Game);
         var rig = new RunRig(screens);
         rig.Spawner.spawnInterval = float.MaxValue;
         rig.Tap();

@@ -5,6 +5,7 @@ using Tarnwick.Platform.Core;
 using Engine = Tarnwick.Platform.Core.Engine;
 using Tarnwick.Platform.Input;
 using Tarnwick.Platform.Services;
+using Tarnwick.Platform.Services.GameServices;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
@@ -32,9 +33,12 @@ internal sealed class ScreenRig : IDisposable
     /// <param name="platform">The platform the game is told it runs on.</param>
     /// <param name="probe">The connectivity probe; the stand-in, which always reaches the network, if none.</param>
     /// <param name="trace">Whether the game's trace is kept, for <see cref="TestEngine.TraceLines"/>.</param>
+    /// <param name="gameServices">Makes each launch's game-services platform, given the data directory; the quiet stand-in if none.</param>
     public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null, bool rewardWaiting = false,
-        GamePlatform platform = GamePlatform.Linux, IWebProbe? probe = null, bool trace = false)
+        GamePlatform platform = GamePlatform.Linux, IWebProbe? probe = null, bool trace = false,
+        Func<string, IGameServices>? gameServices = null)
     {
+        this.gameServices = gameServices;
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
         if (!rewardWaiting)
         {
@@ -55,21 +59,31 @@ internal sealed class ScreenRig : IDisposable
     private readonly Action<Engine>? extraScenes;
     private readonly IWebProbe probe;
     private readonly bool trace;
+    private readonly Func<string, IGameServices>? gameServices;
 
     private TestEngine Launch()
     {
         var test = new TestEngine(seed: 1, prefs: store, trace: trace,
-            services: new EngineServices { Clock = Clock, Urls = Urls, Platform = platform, WebProbe = probe });
+            services: new EngineServices
+            {
+                Clock = Clock, Urls = Urls, Platform = platform, WebProbe = probe,
+                GameServices = gameServices?.Invoke(dir.Path) ?? StandInGameServices.Quiet(),
+            });
         SceneCatalog.RegisterAll(test.Engine);
         extraScenes?.Invoke(test.Engine);
         return test;
     }
 
-    /// <summary>Quits the game in order (the store flushed) and starts it again on the same store, on the same clock.</summary>
-    public ScreenRig Relaunch()
+    /// <summary>
+    /// Quits the game in order (the store flushed) and starts it again on the same store, on the same
+    /// clock; with <paramref name="wipeStore"/> the store's file is deleted in between.
+    /// </summary>
+    public ScreenRig Relaunch(bool wipeStore = false)
     {
         Engine.Shutdown();
         store.Dispose();
+        (Engine.Services.GameServices as IDisposable)?.Dispose();
+        if (wipeStore) File.Delete(dir.File(PreferencesStore.FileName));
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
         Test = Launch();
         return this;
@@ -147,6 +161,7 @@ internal sealed class ScreenRig : IDisposable
     {
         Engine.Shutdown();
         store.Dispose();
+        (Engine.Services.GameServices as IDisposable)?.Dispose();
         dir.Dispose();
     }
 
