@@ -32,6 +32,13 @@ menu() {
   game --now 2025-03-05T12:00 --scene Menu --frames 150 --screenshot "$out/menu.png"
 }
 shot menu menu
+# The house banner in its strip under the menu, the play area shrunk to keep its bottom buttons clear.
+banner() {
+  game prefs set LastDate int 5
+  game prefs set PopupClosedToday int 1
+  game --now 2025-03-05T12:00 --scene Menu --press Allow --frames 150 --screenshot "$out/banner.png"
+}
+shot banner banner
 # A fresh store's first day: day 1 claimed, the grant shown, the week ahead locked.
 daily() {
   granted

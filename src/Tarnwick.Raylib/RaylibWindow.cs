@@ -113,7 +113,7 @@ public sealed class RaylibWindow : IDisposable
                 : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
             previousStart = start;
             fullscreen.Update(engine.Display);
-            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.View.BottomReserve);
             pump.Area = area;
             focus.Update(engine);
             driver.BeforeFrame(engine);

@@ -3,7 +3,7 @@ using Tarnwick.Platform.Core;
 
 namespace Tarnwick.Raylib;
 
-/// <summary>Draws one frame: letterbox, background gradient, world, then widgets, clipped to the play area.</summary>
+/// <summary>Draws one frame: letterbox, background gradient, world, then widgets, clipped to the play area and the strip under it.</summary>
 internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : IDisposable
 {
     private readonly ColourClear clear = new();
@@ -15,7 +15,8 @@ internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : ID
     {
         var view = engine.View;
         clear.Clear(Colours.Straight(view.Letterbox));
-        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        // Widgets below the screen (a banner) draw in the strip under the play area.
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
         background.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(engine, area);
         ui.Draw(engine, area);

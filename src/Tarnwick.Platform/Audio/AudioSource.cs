@@ -33,15 +33,42 @@ public sealed class AudioSource : Component
         if (v is null) return;
         v.SetVolume(Volume);
         v.Play();
+        if (!Engine.AudioPause.Paused) return;
+        v.Pause();
+        Engine.AudioPause.Hold(this);
     }
 
-    public void Pause() => voice?.Pause();
+    public void Pause()
+    {
+        Engine.AudioPause.Forget(this);
+        Engine.AudioPause.Track(this);
+        voice?.Pause();
+    }
 
-    public void UnPause() => voice?.Resume();
+    public void UnPause()
+    {
+        if (Engine.AudioPause.Paused) Engine.AudioPause.Hold(this);
+        else voice?.Resume();
+    }
 
-    public void Stop() => voice?.Stop();
+    public void Stop()
+    {
+        Engine.AudioPause.Forget(this);
+        Engine.AudioPause.Track(this);
+        voice?.Stop();
+    }
 
-    protected internal override void OnDestroy() => voice?.Stop();
+    internal void HoldForPause() => voice?.Pause();
+
+    internal void ReleaseFromPause() => voice?.Resume();
+
+    protected internal override void Awake() => Engine.AudioPause.Track(this);
+
+    protected internal override void OnDestroy()
+    {
+        Engine.AudioPause.Forget(this);
+        voice?.Stop();
+    }
 
     private IAudioVoice? Voice()
     {

@@ -63,6 +63,8 @@ public sealed class Engine
     public ILogger Log { get; }
     public IPreferences Prefs { get; }
     public IAudioDevice Audio { get; }
+    /// <summary>The whole app's sound held still, as while a full-screen ad plays.</summary>
+    public AudioPause AudioPause { get; } = new();
     public TraceWriter Trace { get; }
     /// <summary>The clock, the outside world and the host's typed values; see <see cref="EngineServices"/>.</summary>
     public EngineServices Services { get; }

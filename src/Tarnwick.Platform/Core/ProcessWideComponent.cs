@@ -18,6 +18,7 @@ public abstract class ProcessWideComponent<TSelf> : Component where TSelf : Proc
     {
         if (!Engine.Instances.Claim(this))
         {
+            OnExtraInstance();
             GameObject.SetActive(false);
             Engine.Destroy(GameObject);
             return;
@@ -28,4 +29,7 @@ public abstract class ProcessWideComponent<TSelf> : Component where TSelf : Proc
 
     /// <summary>Runs once, for the surviving instance only, when it is created.</summary>
     protected virtual void AwakeInstance() { }
+
+    /// <summary>Runs for a later instance just before it destroys its own scene object.</summary>
+    protected virtual void OnExtraInstance() { }
 }

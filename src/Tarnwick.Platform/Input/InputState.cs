@@ -64,6 +64,15 @@ public sealed class InputState
         if (key == Key.Space && PrimaryFromKey) PrimaryDown = false;
     }
 
+    /// <summary>Something over the whole screen took every press of this frame.</summary>
+    internal void TakeAll()
+    {
+        PrimaryDown = false;
+        PrimaryUp = false;
+        WheelDelta = 0f;
+        keysThisFrame.Clear();
+    }
+
     internal void BeginFrame()
     {
         PrimaryDown = false;

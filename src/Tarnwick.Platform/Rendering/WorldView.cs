@@ -15,6 +15,12 @@ public sealed class WorldView
     public Rgba BackgroundBottom { get; set; } = Rgba.FromHex(0x0E1024);
     public Rgba Letterbox { get; set; } = Rgba.FromHex(0x06070F);
 
+    /// <summary>
+    /// Reference pixels under the 960-high screen that the window keeps for a banner: the play area
+    /// shrinks to leave them, and widgets placed there are drawn and hit in that strip.
+    /// </summary>
+    public float BottomReserve { get; set; }
+
     public Vector2 WorldToScreen(Vector2 world) =>
         new(OriginOnScreen.X + world.X * PixelsPerUnit, OriginOnScreen.Y - world.Y * PixelsPerUnit);
 

@@ -38,6 +38,12 @@ public sealed class UiSystem
     /// <summary>The object the event system has selected (a popup that takes focus), if any.</summary>
     public GameObject? Selected { get; set; }
 
+    /// <summary>
+    /// A layer over everything (a full-screen ad) that keeps every press of a frame from the game
+    /// while it is shown: only its own controls can take one.
+    /// </summary>
+    public GameObject? Modal { get; set; }
+
     /// <summary>The pressable button under the pointer, as of the end of the last frame.</summary>
     public Button? Hovered { get; private set; }
 
@@ -114,6 +120,12 @@ public sealed class UiSystem
     internal void UpdateHover() => Hovered = ButtonAt(input.PointerPosition) is { CanBePressed: true } button ? button : null;
 
     internal void DispatchPress()
+    {
+        DispatchControls();
+        if (Modal is { IsDestroyed: false, ActiveInHierarchy: true }) input.TakeAll();
+    }
+
+    private void DispatchControls()
     {
         DispatchScroll();
         if (input.GetKeyDown(Key.Escape) && Reachable(ButtonRole.Back) is { } back)

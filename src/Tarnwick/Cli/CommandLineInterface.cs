@@ -72,10 +72,11 @@ public static class CommandLineInterface
         var screenshot = new Option<string?>("--screenshot") { Description = "FILE[@FRAME]: a PNG of the window at that frame (default: the last)" };
         var window = new Option<string?>("--window") { Description = "Initial window size WxH in pixels" };
         var fps = new Option<int?>("--fps") { Description = "Frame-rate cap of the window; 0 for no cap (default: the display's rate)" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Close the ad gate as the first scene starts" };
         var now = new Option<string?>("--now") { Description = "The wall clock's local time at start (ISO 8601), for replaying days" };
 
         var root = new RootCommand("Tarnwick: a one-tap arcade game.");
-        foreach (Option o in new Option[] { dataDir, configFile, seed, scene, headless, frames, taps, press, autoplay, trace, screenshot, window, fps, now })
+        foreach (Option o in new Option[] { dataDir, configFile, seed, scene, headless, frames, taps, press, autoplay, trace, screenshot, window, fps, now, noAds })
             root.Options.Add(o);
         root.Subcommands.Add(PrefsCommands.Build(dataDir, stdout, stderr));
         root.Subcommands.Add(ConfigCommand.Build(dataDir, configFile, environment, stdout));
@@ -120,6 +121,7 @@ public static class CommandLineInterface
                 WindowSize = size,
                 Now = start,
                 FrameRateCap = cap switch { null => 0, 0 => -1, int c => c },
+                NoAds = result.GetValue(noAds),
             };
             return GameLauncher.Run(options, settings, stderr);
         });

@@ -9,7 +9,7 @@ namespace Tarnwick.Cli;
 /// <summary>
 /// The names of every control that some scene has, found by building each scene in a throwaway
 /// engine on scratch preferences, so the list always matches the scene builders; the permission
-/// prompt, which opens over any scene, is built there too.
+/// prompt, which opens over any scene, is built there too, and the house ads' controls are added.
 /// </summary>
 internal static class ControlNames
 {
@@ -28,6 +28,7 @@ internal static class ControlNames
         var prompt = PermissionPrompt.Build(engine, MobileNotifs.NotificationPermission);
         names.Add(prompt.Allow.GameObject.Name);
         names.Add(prompt.DontAllow.GameObject.Name);
+        names.UnionWith(HouseAdScreen.Controls);
         engine.Shutdown();
         return names;
     }

@@ -24,4 +24,6 @@ public sealed record GameOptions
     public DateTimeOffset? Now { get; init; }
     /// <summary>0: the display's refresh rate; -1: as fast as possible.</summary>
     public int FrameRateCap { get; init; }
+    /// <summary>--no-ads: the ad gate closes as the first scene starts.</summary>
+    public bool NoAds { get; init; }
 }

@@ -66,6 +66,28 @@ public static class SettingForms
         static (string t, out T v) => Enum.TryParse(t, ignoreCase: false, out v) && Enum.GetNames<T>().Contains(t),
         static v => v.ToString());
 
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static SettingForm<int> Whole(int min, int max) => new($"a whole number from {min} to {max}",
+        (string text, out int value) => int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign,
+            System.Globalization.CultureInfo.InvariantCulture, out value) && value >= min && value <= max,
+        static v => v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>One of <paramref name="names"/>, written exactly so, standing for the value beside it.</summary>
+    public static SettingForm<T> OneOf<T>(params (string Name, T Value)[] names) where T : notnull => new(
+        "one of " + string.Join(", ", names.Select(static n => n.Name)),
+        (string text, [MaybeNullWhen(false)] out T value) =>
+        {
+            foreach (var (name, v) in names)
+            {
+                if (name != text) continue;
+                value = v;
+                return true;
+            }
+            value = default;
+            return false;
+        },
+        v => names.First(n => EqualityComparer<T>.Default.Equals(n.Value, v)).Name);
+
     /// <summary>A text setting: accepted as written when <paramref name="accepts"/> says so.</summary>
     public static SettingForm<string> Text(string expected, Func<string, bool> accepts) =>
         new(expected, (string text, [MaybeNullWhen(false)] out string value) =>

@@ -7,6 +7,8 @@ internal static class SettingsCatalog
     [
         new StoreSettings(),
         new LinksSettings(),
+        new AdsSettings(),
+        new StandInAdsSettings(),
         new DirectAdsSettings(),
         new MediationAdsSettings(),
         new GameServicesSettings(),

@@ -5,8 +5,11 @@ using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Platform.Services;
+using Tarnwick.Platform.Services.Ads;
 using Tarnwick.Platform.Services.GameServices;
 using Tarnwick.Platform.Storage;
+using Tarnwick.Scenes;
+using Tarnwick.Scripts;
 using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Hosting;
@@ -26,9 +29,10 @@ public sealed class GameSession : IDisposable
         var clock = options.Now is { } start ? new ShiftedClock(start, TimeProvider.System) : null;
         var prompt = new DrawnPermissionPrompt();
         var gameServices = OpenGameServices(settings, dataDirectory, interactive: !options.Headless, log, clock);
+        var ads = settings.Get<StandInAdsSettings>().Behaviour(options.Seed);
         services = options.Headless
-            ? EngineServices.Headless(log, dataDirectory, clock, gameServices: gameServices)
-            : DesktopServices(log, dataDirectory, prompt, clock, gameServices);
+            ? EngineServices.Headless(log, dataDirectory, clock, ads, gameServices)
+            : DesktopServices(log, dataDirectory, prompt, clock, ads, gameServices);
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
         Engine = new Engine(new EngineOptions
         {
@@ -37,7 +41,10 @@ public sealed class GameSession : IDisposable
         prompt.Attach(Engine);
         Engine.Services.Set(settings);
         SceneCatalog.RegisterAll(Engine);
+        HouseAdScreen.Attach(Engine);
         Engine.Scenes.LoadScene(options.Scene);
+        if (options.NoAds || !settings.Get<AdsSettings>().Enabled)
+            Engine.Scenes.DontDestroyOnLoad(Engine.CreateObject("AdsOff").AddComponent<AdsOffForTheRun>().GameObject);
         Driver = new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null);
     }
 
@@ -61,12 +68,12 @@ public sealed class GameSession : IDisposable
     }
 
     private static EngineServices DesktopServices(ILogger log, string dataDirectory, DrawnPermissionPrompt prompt, TimeProvider? clock,
-        StandInGameServices gameServices)
+        StandInAdsBehaviour ads, StandInGameServices gameServices)
     {
         string icons = Path.Combine(dataDirectory, NotificationIconFiles.FolderName);
         NotificationIconFiles.Write(icons, log);
         return EngineServices.Desktop(log, dataDirectory, prompt, icons, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"),
-            clock, gameServices: gameServices);
+            clock, ads, gameServices);
     }
 
     public Engine Engine { get; }

@@ -22,6 +22,7 @@ public static class GameOverScene
     {
         const int layer = UiKit.ScreenLayer;
         var audio = SceneAudio.Build(engine);
+        SceneAds.Build(engine, withBanner: true);
         NoInternetPopup.Attach(engine);
         var root = engine.CreateObject("GameOverUI");
         var menu = root.AddComponent<GameOverMenu>();

@@ -25,6 +25,7 @@ public static class GameScene
 
     public static void Build(Engine engine)
     {
+        SceneAds.Build(engine);
         engine.View.OriginOnScreen = new Vector2(270f, 480f);
         engine.View.PixelsPerUnit = 120f;
         var audio = SceneAudio.Build(engine);

@@ -22,6 +22,7 @@ public static class MenuScene
     public static void Build(Engine engine)
     {
         SceneAudio.Build(engine);
+        SceneAds.Build(engine, withBanner: true, startsDirectSdk: true);
         NoInternetPopup.Attach(engine);
         var root = engine.CreateObject("MenuUI");
         var menu = root.AddComponent<MenuController>();

@@ -21,6 +21,7 @@ public static class SettingsScene
     {
         const int layer = UiKit.ScreenLayer;
         var audio = SceneAudio.Build(engine);
+        SceneAds.Build(engine);
         NoInternetPopup.Attach(engine);
         var root = engine.CreateObject("SettingsUI");
         UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 115f), layer, 68f);

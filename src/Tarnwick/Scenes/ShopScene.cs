@@ -26,6 +26,7 @@ public static class ShopScene
     public static void Build(Engine engine)
     {
         var audio = SceneAudio.Build(engine);
+        SceneAds.Build(engine);
         NoInternetPopup.Attach(engine);
         var root = engine.CreateObject("ShopUI");
         UiKit.Title(engine, root, "SHOP", new Vector2(150f, 62f), Layer, 60f).Size = new Vector2(260f, 80f);

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tarnwick.Art;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Rendering;
+using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Platform.UI;
+using Tarnwick.Scripts;
+
+namespace Tarnwick.Scenes;
+
+/// <summary>
+/// Draws the stand-in SDKs' ads as house ads for the game's own skins, above every scene and
+/// across scene loads: a full-screen ad takes every press and pauses the app's sound until it
+/// closes; a banner sits in a strip under the play area, which shrinks to leave it free.
+/// </summary>
+public sealed class HouseAdScreen : IAdPresenter
+{
+    public const string CloseName = "AdClose";
+    public const string SkipName = "AdSkip";
+    public const string BannerName = "AdBanner";
+
+    /// <summary>A banner's 320x50 density-independent pixels on the 540-wide screen (a 360-wide phone).</summary>
+    public const float ReferencePerDip = 540f / 360f;
+
+    private const int AdLayer = 900;
+    private const int BannerLayer = 800;
+    // The veil also covers the banner strip and the letterbox under it.
+    private static readonly Vector2 VeilSize = new(540f, 1400f);
+
+    private readonly Engine engine;
+    private GameObject? bannerRoot;
+    private BannerShow? banner;
+
+    private HouseAdScreen(Engine engine) => this.engine = engine;
+
+    /// <summary>Every control the screen can show, for the names <c>--press</c> accepts.</summary>
+    public static IReadOnlyList<string> Controls { get; } = [CloseName, SkipName, BannerName];
+
+    /// <summary>Lets the engine's stand-in ads SDKs show their ads through a screen of this kind.</summary>
+    public static void Attach(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Services.AdStage.Attach(new HouseAdScreen(engine), engine.MainThread);
+    }
+
+    public void ShowFullScreen(FullScreenAdShow show)
+    {
+        ArgumentNullException.ThrowIfNull(show);
+        var root = engine.CreateObject("AdScreen");
+        engine.Scenes.DontDestroyOnLoad(root);
+        var veil = root.AddComponent<Image>();
+        veil.Centre = new Vector2(270f, VeilSize.Y / 2f);
+        veil.Size = VeilSize;
+        veil.Colour = Rgba.FromHex(0x0B0D22);
+        veil.Layer = AdLayer;
+
+        bool rewarded = show.Kind == FullScreenAdKind.Rewarded;
+        UiKit.Label(engine, root, "AdTag", rewarded ? "Rewarded ad" : "Ad", new Vector2(70f, 50f), 26f, Palette.TextDim, AdLayer + 1, 120f);
+        var (sprite, line) = PickSkin();
+        var card = engine.CreateObject("AdCard", root);
+        UiKit.Rounded(engine, card, "Glow", new Vector2(270f, 400f), new Vector2(420f, 420f), 210f,
+            Palette.AccentViolet.WithAlpha(0.35f), AdLayer + 1);
+        UiKit.Picture(engine, card, "AdSkin", sprite, new Vector2(270f, 400f), new Vector2(330f, 330f), Rgba.White, AdLayer + 2);
+        UiKit.HitArea(card, new Vector2(270f, 400f), new Vector2(420f, 420f), AdLayer + 2);
+        card.AddComponent<Button>().AddListener(show.Click);
+        UiKit.Label(engine, root, "AdHeadline", line, new Vector2(270f, 680f), 40f, Palette.AccentGold, AdLayer + 1, 500f);
+        UiKit.Label(engine, root, "AdPitch", "New skins wait in the shop. Collect keys and make them yours!",
+            new Vector2(270f, 735f), 22f, Palette.Text, AdLayer + 1, 500f);
+        var countdown = UiKit.Label(engine, root, "AdCountdown", "", new Vector2(270f, 850f), 30f, Palette.TextDim, AdLayer + 1);
+
+        var close = UiKit.TextButton(engine, root, CloseName, "Close", UiIcons.Close, new Vector2(440f, 56f), new Vector2(160f, 62f),
+            Palette.ButtonSecondary, AdLayer + 3);
+        close.Role = ButtonRole.Back;
+        close.GameObject.SetActive(false);
+        Button? skip = null;
+        if (rewarded)
+        {
+            skip = UiKit.TextButton(engine, root, SkipName, "Skip, no reward", null, new Vector2(270f, 920f), new Vector2(260f, 52f),
+                Palette.ButtonSecondary.WithAlpha(0.8f), AdLayer + 3);
+        }
+
+        var player = root.AddComponent<HouseAdPlayer>();
+        player.Begin(show, countdown, close, skip);
+        engine.Ui.Modal = root;
+        engine.AudioPause.Pause();
+        player.Ended += () =>
+        {
+            if (engine.Ui.Modal == root) engine.Ui.Modal = null;
+            engine.AudioPause.Resume();
+        };
+        show.Opened();
+    }
+
+    public void ShowBanner(BannerShow banner)
+    {
+        ArgumentNullException.ThrowIfNull(banner);
+        if (bannerRoot is not null) engine.Destroy(bannerRoot);
+        this.banner = banner;
+        var size = new Vector2(banner.Size.Width, banner.Size.Height) * ReferencePerDip;
+        engine.View.BottomReserve = size.Y;
+        var centre = new Vector2(270f, 960f + size.Y / 2f);
+        var root = engine.CreateObject(BannerName);
+        engine.Scenes.DontDestroyOnLoad(root);
+        var plate = root.AddComponent<Image>();
+        plate.Centre = centre;
+        plate.Size = size;
+        plate.CornerRadius = 10f;
+        plate.Colour = Palette.Panel;
+        plate.Layer = BannerLayer;
+        root.AddComponent<Button>().AddListener(banner.Click);
+        var (sprite, line) = PickSkin();
+        float left = centre.X - size.X / 2f;
+        UiKit.Picture(engine, root, "BannerSkin", sprite, new Vector2(left + size.Y / 2f + 4f, centre.Y), new Vector2(size.Y - 12f, size.Y - 12f),
+            Rgba.White, BannerLayer + 1);
+        var text = UiKit.Label(engine, root, "BannerLine", line + " - in the shop now", new Vector2(centre.X + size.Y / 2f, centre.Y), 22f,
+            Palette.Text, BannerLayer + 1, size.X - size.Y - 12f);
+        text.Alignment = TextAlignment.Left;
+        UiKit.Label(engine, root, "BannerTag", "Ad", new Vector2(centre.X + size.X / 2f - 20f, centre.Y - size.Y / 2f + 12f), 14f,
+            Palette.TextDim, BannerLayer + 1, 36f);
+        bannerRoot = root;
+    }
+
+    public void RemoveBanner(BannerShow banner)
+    {
+        if (banner != this.banner) return;
+        this.banner = null;
+        if (bannerRoot is not null) engine.Destroy(bannerRoot);
+        bannerRoot = null;
+        engine.View.BottomReserve = 0f;
+    }
+
+    // Drawn for looks only, so an ad never changes a run's draws.
+    private (Sprite Sprite, string Line) PickSkin()
+    {
+        if (engine.CosmeticRandom.Value < 0.5f)
+            return (BallSkins.All[engine.CosmeticRandom.Range(1, BallSkins.All.Count)], "A new ball for your run");
+        return (CircleSkins.All[engine.CosmeticRandom.Range(1, CircleSkins.All.Count)], "A new circle to roll on");
+    }
+}

@@ -1,0 +1,101 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Configuration;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.Ads;
+
+namespace Tarnwick.Scripts.DirectAds;
+
+/// <summary>
+/// A banner at the bottom of the screen through the direct ads SDK, requested once on the
+/// component's first frame. The view outlives the component: its handlers log through the engine,
+/// not through the component, and a scene change leaves the banner up.
+/// </summary>
+public sealed partial class Banner : Component
+{
+    private string _adUnitId = "";
+    private IBannerView? _bannerView;
+
+    /// <summary>Set once the banner has been requested; never cleared.</summary>
+    public bool bannerLoaded;
+
+    protected override void Awake() => _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).BannerUnitId;
+
+    protected override void Start() => Engine.Services.DirectAds.Initialize(static _ => { });
+
+    protected override void Update()
+    {
+        if (bannerLoaded) return;
+        bannerLoaded = true;
+        CreateBannerView();
+        LoadAd();
+    }
+
+    public void CreateBannerView()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        LogCreating(Log);
+        if (_bannerView is not null) DestroyAd();
+        _bannerView = Engine.Services.DirectAds.CreateBannerView(_adUnitId, AdSize.Banner, AdPosition.Bottom);
+        ListenToAdEvents(Engine, _bannerView);
+    }
+
+    public void LoadAd()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        if (_bannerView is null) CreateBannerView();
+        var request = new AdRequest();
+        LogLoading(Log);
+        _bannerView?.LoadAd(request);
+    }
+
+    public void DestroyAd()
+    {
+        if (_bannerView is null) return;
+        LogDestroying(Log);
+        _bannerView.Destroy();
+        _bannerView = null;
+    }
+
+    private static void ListenToAdEvents(Engine engine, IBannerView view)
+    {
+        var port = new AdEventPort(engine, AdEventPort.DirectSdk, "banner");
+        var log = engine.Log;
+        view.OnBannerAdLoaded += () => port.Post(AdEventNames.Loaded, () => LogLoaded(log, view.GetResponseInfo().ToString()));
+        view.OnBannerAdLoadFailed += error => port.Post(AdEventNames.LoadFailed, () => LogLoadFailed(log, error.ToString()));
+        view.OnAdPaid += value => port.Post(AdEventNames.Paid, () => LogPaid(log, value.Value, value.CurrencyCode));
+        view.OnAdImpressionRecorded += () => port.Post(AdEventNames.Impression, () => LogImpression(log));
+        view.OnAdClicked += () => port.Post(AdEventNames.Clicked, () => LogClicked(log));
+        view.OnAdFullScreenContentOpened += () => port.Post(AdEventNames.Opened, () => LogOpened(log));
+        view.OnAdFullScreenContentClosed += () => port.Post(AdEventNames.Closed, () => LogClosed(log));
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Creating banner view")]
+    private static partial void LogCreating(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Loading banner ad.")]
+    private static partial void LogLoading(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying banner ad.")]
+    private static partial void LogDestroying(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view loaded an ad with response : {Response}")]
+    private static partial void LogLoaded(ILogger log, string response);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Banner view failed to load an ad with error : {Error}")]
+    private static partial void LogLoadFailed(ILogger log, string error);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view paid {Value} {Currency}.")]
+    private static partial void LogPaid(ILogger log, long value, string currency);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view recorded an impression.")]
+    private static partial void LogImpression(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view was clicked.")]
+    private static partial void LogClicked(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view full screen content opened.")]
+    private static partial void LogOpened(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view full screen content closed.")]
+    private static partial void LogClosed(ILogger log);
+}
