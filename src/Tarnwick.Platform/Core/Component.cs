@@ -42,6 +42,15 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    /// <summary>Forgets its past life, so it joins the engine again as a newly added component.</summary>
+    internal virtual void Revive()
+    {
+        Awoken = false;
+        Started = false;
+        EnabledCalled = false;
+        enabled = true;
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -32,6 +32,7 @@ public sealed class Engine
     private readonly List<Component> wakeQueue = [];
     private readonly List<(GameObject Target, double DueTime)> delayedDestroys = [];
     private readonly List<GameObject> destroyQueue = [];
+    private readonly List<KeptCopy> spareCopies = [];
     private int constructionDepth;
     private int nextObjectId;
     private bool componentsRemoved;
@@ -120,7 +121,7 @@ public sealed class Engine
         GameObject copy;
         using (Construct())
         {
-            copy = prefab.Build(this);
+            copy = prefab.KeepsCopies ? ReuseCopy(prefab) ?? BuildKept(prefab) : prefab.Build(this);
             copy.Transform.LocalScale = prefab.LocalScale;
             if (parent is not null) copy.Transform.SetParent(parent.Transform, keepWorldPosition: false);
             copy.Transform.Position = position;
@@ -128,6 +129,45 @@ public sealed class Engine
             if (!prefab.ActiveSelf) copy.SetActive(false);
         }
         return copy;
+    }
+
+    private GameObject BuildKept(Prefab prefab)
+    {
+        int firstObject = objects.Count, firstComponent = components.Count;
+        var root = prefab.Build(this);
+        var made = objects.GetRange(firstObject, objects.Count - firstObject).ToArray();
+        var parents = Array.ConvertAll(made, static o => o.Transform.Parent?.GameObject);
+        parents[0] = null;
+        root.Copy = new KeptCopy(prefab, made, parents, components.GetRange(firstComponent, components.Count - firstComponent).ToArray());
+        return root;
+    }
+
+    /// <summary>
+    /// Makes a spare copy new: its objects and components join again in the order the build made them.
+    /// A copy waits two frames after its destruction, until no list of the engine (delayed
+    /// destructions, last frame's contacts, the broad phase) still holds it from its past life.
+    /// </summary>
+    private GameObject? ReuseCopy(Prefab prefab)
+    {
+        int i = spareCopies.Count - 1;
+        while (i >= 0 && (spareCopies[i].Prefab != prefab || Time.FrameCount < spareCopies[i].DestroyedFrame + 2)) i--;
+        if (i < 0) return null;
+        var copy = spareCopies[i];
+        spareCopies.RemoveAt(i);
+        for (int o = 0; o < copy.Objects.Count; o++)
+        {
+            var obj = copy.Objects[o];
+            obj.Revive();
+            objects.Add(obj);
+            if (copy.Parents[o] is { } parent) obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        prefab.Restore(copy.Root);
+        foreach (var c in copy.Components)
+        {
+            c.Revive();
+            Register(c);
+        }
+        return copy.Root;
     }
 
     /// <summary>Destroys the object and its children at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -200,6 +240,7 @@ public sealed class Engine
         using var scope = Enter();
         foreach (var o in objects.ToArray())
             if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
+        spareCopies.Clear();
         CompactComponents();
     }
 
@@ -251,6 +292,7 @@ public sealed class Engine
         foreach (var o in objects.ToArray())
             if (!o.IsDestroyed && o.Transform.Parent is null && !o.SurvivesSceneLoad) DestroyNow(o);
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        spareCopies.Clear();
         CompactComponents();
     }
 
@@ -353,6 +395,11 @@ public sealed class Engine
         obj.Transform.DetachAll();
         objects.Remove(obj);
         componentsRemoved = true;
+        if (obj.Copy is { } copy && copy.CanBeReused())
+        {
+            copy.DestroyedFrame = Time.FrameCount;
+            spareCopies.Add(copy);
+        }
     }
 
     private void CompactComponents()

@@ -21,7 +21,7 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
-    public int Id { get; }
+    public int Id { get; private set; }
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True once the engine has carried out a destruction; the object is then gone.</summary>
@@ -31,6 +31,9 @@ public sealed class GameObject
     public bool SurvivesSceneLoad { get; internal set; }
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>The kept copy this object is the root of, when its prefab keeps copies.</summary>
+    internal KeptCopy? Copy { get; set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -51,6 +54,17 @@ public sealed class GameObject
         activeSelf = active;
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) Engine.OnHierarchyActiveChanged(this, isActive);
+    }
+
+    /// <summary>Brings a destroyed object back as it was made: shown, untagged, at its own origin, under a new id.</summary>
+    internal void Revive()
+    {
+        Id = Engine.NextObjectId();
+        IsDestroyed = false;
+        DestroyPending = false;
+        activeSelf = true;
+        Tag = "Untagged";
+        Transform.ResetLocal();
     }
 
     public T AddComponent<T>() where T : Component, new()

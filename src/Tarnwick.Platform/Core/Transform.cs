@@ -102,6 +102,13 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
+    internal void ResetLocal()
+    {
+        LocalPosition = Vector3.Zero;
+        LocalRotation = 0f;
+        LocalScale = Vector2.One;
+    }
+
     internal void DetachAll()
     {
         Parent?.children.Remove(this);

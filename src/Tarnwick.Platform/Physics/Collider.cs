@@ -29,6 +29,15 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
 
+    // A new contact id, as a newly added collider gets: pairs found in its past life name the old one.
+    internal override void Revive()
+    {
+        base.Revive();
+        ContactId = 0;
+        Bounds = Bounds.Empty;
+        WorldCentre = default;
+    }
+
     internal abstract void UpdateWorldShape();
 
     internal abstract bool Overlaps(Collider other);

@@ -63,10 +63,10 @@ public static class GameScene
         spawner.milestoneTextUI = hud.Milestone;
         spawner.audioManager = audio;
         spawner.doublePointsTimerText = hud.MultiplierCountdown;
-        spawner.keyPrefab = KeyPrefab();
+        spawner.keyPrefab = PickupPrefabs.Key();
         spawner.spawnRadius = KeyRingRadius;
         spawner.keyScoreText = hud.KeyScore;
-        spawner.switchPrefab = SwitchPrefab();
+        spawner.switchPrefab = PickupPrefabs.Switch();
         spawner.enemyBallWarningUI = hud.EnemyWarning;
         spawner.enemyBall = BuildEnemyBall(engine, "EnemyBall");
         spawner.enemyBall2 = BuildEnemyBall(engine, "EnemyBall2");
@@ -148,36 +148,6 @@ public static class GameScene
         spike.AddComponent<SpikeController>();
         return spike;
     });
-
-    private static Prefab KeyPrefab() => Pickup("Key", GameSprites.Key, 0.36f, 0.24f, obj =>
-    {
-        obj.AddComponent<KeyController>();
-        obj.AddComponent<BallRoll>().circleSpeed = 8f;
-    });
-
-    private static Prefab SwitchPrefab() => Pickup("Switch", GameSprites.Switch, 0.40f, 0.26f, obj =>
-        obj.AddComponent<RotateCircle>().rotationSpeed = -120f);
-
-    /// <summary>
-    /// A pickup on the key ring: a round trigger, tagged with its name, under a picture drawn larger
-    /// than the part the ball must touch, so it reads at a glance without being easier to take.
-    /// </summary>
-    private static Prefab Pickup(string name, Sprite sprite, float size, float reach, Action<GameObject> addBehaviour) =>
-        new(name, new Vector2(reach, reach), engine =>
-        {
-            var pickup = engine.CreateObject(name);
-            pickup.Tag = name;
-            var picture = engine.CreateObject("Picture", pickup);
-            picture.Transform.LocalScale = new Vector2(size / reach, size / reach);
-            var renderer = picture.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingOrder = 10;
-            var collider = pickup.AddComponent<CircleCollider>();
-            collider.IsTrigger = true;
-            collider.Radius = 0.5f;
-            addBehaviour(pickup);
-            return pickup;
-        });
 
     private static GameObject BuildEnemyBall(Engine engine, string name)
     {

@@ -7,7 +7,10 @@ namespace Tarnwick.Scripts;
 /// <summary>A key on the ring: collected when the ball touches it, gone after a few seconds if not.</summary>
 public sealed class KeyController : Component
 {
-    public float selfDestructTime = 7f;
+    /// <summary>Seconds a key stays on the ring when the ball does not take it.</summary>
+    public const float Lifetime = 7f;
+
+    public float selfDestructTime = Lifetime;
 
     protected override void Start() => Engine.Destroy(GameObject, selfDestructTime);
 

@@ -34,6 +34,8 @@ internal sealed class KeyDrops(SpikeSpawner director)
             float a = engine.Random.Range(0f, MathF.Tau);
             var point = c + new Vector3(MathF.Cos(a) * director.spawnRadius, MathF.Sin(a) * director.spawnRadius, 0f);
             if (Vector3.Distance(b, point) <= clearance) continue;
+            // Keys that went by themselves leave the list here, before the engine may make one of them new.
+            director.activeKeys.RemoveAll(static k => k.IsDestroyed);
             director.activeKeys.Add(engine.Instantiate(prefab, point));
             engine.Trace.Event("key_spawn").End();
             return;
