@@ -5,9 +5,11 @@ using Tarnwick.Platform.Core;
 using Engine = Tarnwick.Platform.Core.Engine;
 using Tarnwick.Platform.Input;
 using Tarnwick.Platform.Services;
+using Tarnwick.Platform.Services.Ads;
 using Tarnwick.Platform.Services.GameServices;
 using Tarnwick.Platform.Storage;
 using Tarnwick.Platform.UI;
+using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
@@ -34,10 +36,12 @@ internal sealed class ScreenRig : IDisposable
     /// <param name="probe">The connectivity probe; the stand-in, which always reaches the network, if none.</param>
     /// <param name="trace">Whether the game's trace is kept, for <see cref="TestEngine.TraceLines"/>.</param>
     /// <param name="gameServices">Makes each launch's game-services platform, given the data directory; the quiet stand-in if none.</param>
+    /// <param name="ads">How the stand-in ads SDKs behave; when given, their ads are drawn by the house-ad screen.</param>
     public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null, bool rewardWaiting = false,
         GamePlatform platform = GamePlatform.Linux, IWebProbe? probe = null, bool trace = false,
-        Func<string, IGameServices>? gameServices = null)
+        Func<string, IGameServices>? gameServices = null, StandInAdsBehaviour? ads = null)
     {
+        this.ads = ads;
         this.gameServices = gameServices;
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
         if (!rewardWaiting)
@@ -60,6 +64,7 @@ internal sealed class ScreenRig : IDisposable
     private readonly IWebProbe probe;
     private readonly bool trace;
     private readonly Func<string, IGameServices>? gameServices;
+    private readonly StandInAdsBehaviour? ads;
 
     private TestEngine Launch()
     {
@@ -68,8 +73,10 @@ internal sealed class ScreenRig : IDisposable
             {
                 Clock = Clock, Urls = Urls, Platform = platform, WebProbe = probe,
                 GameServices = gameServices?.Invoke(dir.Path) ?? StandInGameServices.Quiet(),
+                AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
             });
         SceneCatalog.RegisterAll(test.Engine);
+        if (ads is not null) HouseAdScreen.Attach(test.Engine);
         extraScenes?.Invoke(test.Engine);
         return test;
     }
