@@ -13,8 +13,10 @@ public sealed class PictureCacheWindowTests(XvfbDisplay display, PulseNullSink s
     private (string Errors, byte[] Screenshot) OneFrame(TempDirectory dir, string cacheHome, string name)
     {
         string png = dir.File(name + ".png");
+        // A tap scripted past the last frame makes the run step in fixed 1/60 s frames, so the
+        // pulsing start prompt is at the same point of its beat in every screenshot.
         var (code, errors) = GameProcess.RunWith(display, sound, cacheHome, "--scene", "Game", "--frames", "30", "--window", "540x960",
-            "--screenshot", png, "--data-dir", dir.File(name));
+            "--taps", "1000", "--screenshot", png, "--data-dir", dir.File(name));
         Assert.True(code == 0, $"exit code {code}: {errors}");
         return (errors, File.ReadAllBytes(png));
     }
