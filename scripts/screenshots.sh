@@ -72,3 +72,27 @@ shot shop-not-enough game --scene Shop --press Ball20 --frames 40 --screenshot "
 # The probe goes to a closed port on this machine: the first probe fails and the run freezes under the popup.
 offline() { TARNWICK__Connectivity__ProbeAddress=http://127.0.0.1:1/ game "$@"; }
 shot offline offline --scene Game --seed 3 --autoplay --frames 240 --screenshot "$out/offline.png"
+# The game-services platform: asked on the menu's Achievements control with nobody signed in.
+signin() {
+  menu_ready
+  game --now 2025-03-05T12:00 --scene Menu --press Achievements@60 --frames 150 --screenshot "$out/signin.png"
+}
+# A signed-in player's records, made by headless runs the platform signs in by itself, each run
+# stopping at a higher score so that each posts a new best; then the screen from the menu.
+menu_ready() {
+  granted
+  game prefs set LastDate int 5
+  game prefs set PopupClosedToday int 1
+}
+played() {
+  menu_ready
+  local stop
+  for stop in 12 24 41 58; do
+    TARNWICK__GameServicesPlatform__SignInAnswer=Accept TARNWICK__GameServicesPlatform__LatencyMs=0 \
+      game --headless --scene Game --seed "$stop" --autoplay="$stop" --press NoThanks --frames 20000
+  done
+  game --now 2025-03-05T12:00 --scene Menu --press "$1@30" --frames 120 --screenshot "$out/$2.png"
+}
+shot signin signin
+shot achievements played Achievements achievements
+shot leaderboard played Leaderboard leaderboard

@@ -16,7 +16,7 @@ public static class LeaderboardScreen
 
     public static GameObject Build(Engine engine, GameObject parent, string title, IReadOnlyList<LeaderboardScore> scores, Action back)
     {
-        string subtitle = scores.Count == 1 ? title + " · 1 score" : string.Create(CultureInfo.InvariantCulture, $"{title} · {scores.Count} scores");
+        string subtitle = scores.Count == 1 ? title + " - 1 score" : string.Create(CultureInfo.InvariantCulture, $"{title} - {scores.Count} scores");
         var root = ServicesScreenFrame.Build(engine, parent, RootName, "LEADERBOARD", subtitle, back);
         const int layer = ServicesScreenFrame.Layer + 2;
         if (scores.Count == 0)

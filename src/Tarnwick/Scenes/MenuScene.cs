@@ -48,7 +48,7 @@ public static class MenuScene
         var quit = UiKit.TextButton(engine, root, "Quit", "Quit", UiIcons.Close, new Vector2(92f, 56f), new Vector2(140f, 58f),
             Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
         quit.AddListener(() => engine.QuitRequested = true);
-        ServicesControls.Build(engine, root, 830f, 88f);
+        ServicesControls.Build(engine, root, 830f, 80f);
 
         // The first menu of a launch creates the daily reward; it stays for the rest of the launch.
         DailyRewardPopup.Build(engine);

@@ -12,10 +12,10 @@ public static class ServicesControls
     {
         ServicesOverlayBuilder.Build(engine);
         var buttons = root.AddComponent<ServicesButtons>();
-        var achievements = UiKit.IconButton(engine, root, "Achievements", UiIcons.Check, "Awards", new Vector2(62f, y), diameter,
+        var achievements = UiKit.IconButton(engine, root, "Achievements", UiIcons.Check, "Awards", new Vector2(58f, y), diameter,
             Palette.AccentViolet, UiKit.ScreenLayer + 1);
         achievements.AddListener(buttons.OpenAchievements);
-        var leaderboard = UiKit.IconButton(engine, root, "Leaderboard", UiIcons.Star, "Ranking", new Vector2(478f, y), diameter,
+        var leaderboard = UiKit.IconButton(engine, root, "Leaderboard", UiIcons.Star, "Ranking", new Vector2(482f, y), diameter,
             Palette.AccentViolet, UiKit.ScreenLayer + 1);
         leaderboard.AddListener(buttons.OpenLeaderboard);
     }

@@ -32,17 +32,23 @@ internal sealed partial class ServiceWorker(TimeSpan latency, ILogger log) : IDi
     /// <summary>Waits until every job handed in so far has run; false if that takes longer than <paramref name="timeout"/>.</summary>
     public bool WaitUntilIdle(TimeSpan timeout) => idle.Wait(timeout);
 
-    /// <summary>Drops the jobs still waiting and lets the running one finish.</summary>
+    /// <summary>
+    /// Runs the jobs still waiting at once, without their latency, for up to two seconds, so that
+    /// what the game handed in just before it quit (a new best score) is kept; then stops.
+    /// </summary>
     public void Dispose()
     {
         Thread? running;
         lock (gate)
         {
             stopping.Set();
-            jobs.Clear();
             running = thread;
         }
-        if (running is not null && running != Thread.CurrentThread) running.Join(TimeSpan.FromSeconds(5));
+        if (running is not null && running != Thread.CurrentThread && !running.Join(TimeSpan.FromSeconds(2)))
+        {
+            lock (gate) jobs.Clear();
+            running.Join(TimeSpan.FromSeconds(2));
+        }
     }
 
     private void Run()
@@ -52,7 +58,7 @@ internal sealed partial class ServiceWorker(TimeSpan latency, ILogger log) : IDi
             (long Due, Action Job) next;
             lock (gate)
             {
-                if (jobs.Count == 0 || stopping.IsSet)
+                if (jobs.Count == 0)
                 {
                     thread = null;
                     idle.Set();
@@ -61,7 +67,7 @@ internal sealed partial class ServiceWorker(TimeSpan latency, ILogger log) : IDi
                 next = jobs.Dequeue();
             }
             var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next.Due);
-            if (wait > TimeSpan.Zero && stopping.Wait(wait)) continue;
+            if (wait > TimeSpan.Zero) stopping.Wait(wait);
             try
             {
                 next.Job();

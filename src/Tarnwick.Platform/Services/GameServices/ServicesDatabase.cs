@@ -38,6 +38,8 @@ internal sealed partial class ServicesDatabase : IDisposable
                     if (check.ExecuteScalar() as string != "ok") throw new InvalidDataException("the integrity check failed");
                 }
                 Execute(file, Schema);
+                // Reports come many a second; a write-ahead log commits them without a sync each.
+                Execute(file, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
                 return new ServicesDatabase(file);
             }
             catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)

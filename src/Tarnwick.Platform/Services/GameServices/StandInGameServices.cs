@@ -20,6 +20,8 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
     private readonly ILogger log;
     private readonly Lock gate = new();
     private readonly List<Action<SignInStatus>> waiting = [];
+    // The database's achievement records, read once; the worker keeps both in step.
+    private readonly Dictionary<string, (int Steps, DateTimeOffset? UnlockedAt)> records;
     private IGameServicesOverlay? overlay;
     private volatile string? player;
     private bool asking;
@@ -35,6 +37,7 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
         this.clock = clock ?? TimeProvider.System;
         database = ServicesDatabase.Open(databasePath, this.log);
         player = database.SignedInPlayer();
+        records = database.Achievements();
         worker = new ServiceWorker(behaviour.Latency, this.log);
     }
 
@@ -91,7 +94,6 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
     public void ShowAchievements() => worker.Enqueue(() =>
     {
         if (!IsSignedIn || Overlay() is not { } shown) return;
-        var records = database.Achievements();
         var list = catalogue.Achievements
             .Select(a => records.TryGetValue(a.Id, out var r) ? new AchievementProgress(a, r.Steps, r.UnlockedAt) : new AchievementProgress(a, 0, null))
             .ToList();
@@ -222,11 +224,16 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
         return null;
     }
 
-    private (int Steps, DateTimeOffset? UnlockedAt) Current(string id) =>
-        database.Achievements().TryGetValue(id, out var record) ? record : (0, null);
+    private (int Steps, DateTimeOffset? UnlockedAt) Current(string id) => records.TryGetValue(id, out var record) ? record : (0, null);
 
-    private void Save(AchievementDefinition achievement, int steps, DateTimeOffset? unlockedAt) =>
-        database.SaveAchievement(achievement.Id, steps, unlockedAt ?? (steps >= achievement.TotalSteps ? clock.GetUtcNow() : null));
+    // Repeated reports of a complete achievement are the common case and change nothing: no write.
+    private void Save(AchievementDefinition achievement, int steps, DateTimeOffset? unlockedAt)
+    {
+        var record = (steps, unlockedAt ?? (steps >= achievement.TotalSteps ? clock.GetUtcNow() : null));
+        if (records.TryGetValue(achievement.Id, out var known) && known == record) return;
+        database.SaveAchievement(achievement.Id, record.steps, record.Item2);
+        records[achievement.Id] = record;
+    }
 
     [LoggerMessage(Level = LogLevel.Error, Message = "The game-services data could not be written: {Error}")]
     private static partial void LogWriteFailed(ILogger log, string error);
