@@ -5,6 +5,7 @@ using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Rendering;
 using Tarnwick.Platform.UI;
 using Tarnwick.Scripts;
+using Tarnwick.Scripts.MediationAds;
 
 namespace Tarnwick.Scenes;
 
@@ -30,6 +31,7 @@ public static class DailyRewardPopup
     {
         var root = engine.CreateObject(RootName);
         var reward = root.AddComponent<DailyReward>();
+        engine.CreateObject("DoubleRewardAd").AddComponent<BiddingDoubleRewardKey>();
         var popup = engine.CreateObject("RewardPopup", root);
         reward.rewardPopup = popup;
 

@@ -60,7 +60,7 @@ public static class ShopScene
         balls.circleShop = tabs.circleShopPanel = BuildCircleShop(engine, root, circles);
         tabs.circleShopPanel.SetActive(false);
 
-        balls.extras = tabs.extraShopPanel = ShopExtrasPanel.Build(engine, root, Layer);
+        balls.extras = tabs.extraShopPanel = ShopExtrasPanel.Build(engine, root, balance, Layer);
         tabs.extraShopPanel.SetActive(false);
 
         var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 896f),

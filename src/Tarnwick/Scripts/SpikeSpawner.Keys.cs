@@ -1,5 +1,6 @@
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.UI;
+using Tarnwick.Scripts.MediationAds;
 
 namespace Tarnwick.Scripts;
 
@@ -24,8 +25,7 @@ public sealed partial class SpikeSpawner
 
     public void IncrementKeyScore()
     {
-        // Every key counts once: there is no double-key period in the game yet.
-        const int n = 1;
+        int n = UIManager.IsDoubleKeyActive() ? 2 : 1;
         keyScore = Counter.Add(keyScore, n);
         audioManager?.PlaySound(2);
         var prefs = Engine.Prefs;

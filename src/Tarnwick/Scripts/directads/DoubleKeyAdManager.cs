@@ -1,0 +1,116 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.Ads;
+
+namespace Tarnwick.Scripts.DirectAds;
+
+/// <summary>
+/// The double-key offer through the direct ads SDK: a rewarded ad watched to its end starts the
+/// same ten-minute period as the mediation offer, and the offer shows its countdown meanwhile.
+/// With the ad gate closed the period is given without an ad.
+/// </summary>
+public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
+{
+    /// <summary>The ad-unit id of its rewarded ad, set by the scene.</summary>
+    public string doubleKeyAdUnitId = "";
+    private IRewardedAd? rewardedAd;
+    private AdEventPort? port;
+
+    protected override void Awake() => port = new AdEventPort(this, AdEventPort.DirectSdk, "rewarded");
+
+    protected override void Start()
+    {
+        ShowOffer();
+        Engine.Services.DirectAds.Initialize(_ => port?.Post(AdEventNames.Initialized, () =>
+        {
+            if (AdsManager.AdsEnabled) LoadRewardedAd();
+        }));
+    }
+
+    public void LoadRewardedAd()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        if (rewardedAd is not null)
+        {
+            rewardedAd.Destroy();
+            rewardedAd = null;
+        }
+        Engine.Services.DirectAds.LoadRewarded(doubleKeyAdUnitId, new AdRequest(), (ad, error) =>
+            port?.Post(ad is null ? AdEventNames.LoadFailed : AdEventNames.Loaded, () => Loaded(ad, error)));
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (!AdsManager.AdsEnabled)
+        {
+            LogGivenWithoutAd(Log);
+            StartTimer(DoubleKeyPeriod.LengthSeconds);
+            return;
+        }
+        if (rewardedAd is { } ad && ad.CanShowAd())
+        {
+            ad.Show(_ => port?.Post(AdEventNames.Reward, () => StartTimer(DoubleKeyPeriod.LengthSeconds)));
+            return;
+        }
+        LogNotReady(Log);
+        LoadRewardedAd();
+    }
+
+    public bool IsRewardedAdReady() => rewardedAd is { } ad && ad.CanShowAd();
+
+    private void Loaded(IRewardedAd? ad, AdError? error)
+    {
+        if (ad is null)
+        {
+            LogLoadFailed(Log, error?.Message ?? "");
+            return;
+        }
+        rewardedAd = ad;
+        ListenTo(ad);
+    }
+
+    private void ListenTo(IRewardedAd ad)
+    {
+        ad.OnAdPaid += value => port?.Post(AdEventNames.Paid, () => LogPaid(Log, value.Value, value.CurrencyCode));
+        ad.OnAdImpressionRecorded += () => port?.Post(AdEventNames.Impression, () => LogImpression(Log));
+        ad.OnAdClicked += () => port?.Post(AdEventNames.Clicked, () => LogClicked(Log));
+        ad.OnAdFullScreenContentOpened += () => port?.Post(AdEventNames.Opened, () => LogOpened(Log));
+        ad.OnAdFullScreenContentClosed += () => port?.Post(AdEventNames.Closed, () =>
+        {
+            LogClosed(Log);
+            LoadRewardedAd();
+        });
+        ad.OnAdFullScreenContentFailed += error => port?.Post(AdEventNames.FailedToOpen, () =>
+        {
+            LogFailedToOpen(Log, error.Message);
+            LoadRewardedAd();
+        });
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Double keys given without showing ad.")]
+    private static partial void LogGivenWithoutAd(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Rewarded ad not ready, retrying to load.")]
+    private static partial void LogNotReady(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to load: {Error}")]
+    private static partial void LogLoadFailed(ILogger log, string error);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad paid {Value} {Currency}.")]
+    private static partial void LogPaid(ILogger log, long value, string currency);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad recorded an impression.")]
+    private static partial void LogImpression(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad was clicked.")]
+    private static partial void LogClicked(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content opened.")]
+    private static partial void LogOpened(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content closed.")]
+    private static partial void LogClosed(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to open full screen content with error : {Error}")]
+    private static partial void LogFailedToOpen(ILogger log, string error);
+}

@@ -1,0 +1,127 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.Ads;
+
+namespace Tarnwick.Scripts.DirectAds;
+
+/// <summary>
+/// The 25-key offer's ads through the direct ads SDK: a pool topped up to five loaded rewarded
+/// ads, the oldest shown first. A payout has <see cref="gameOverVideoAdReward"/> grant the keys;
+/// with the ad gate closed it grants them without an ad.
+/// </summary>
+public sealed partial class Plus25KeysAdManager : Component
+{
+    public const int maxAdCount = 5;
+
+    public string plus25KeysAdUnitId = "";
+    public GameOverVideoADReward? gameOverVideoAdReward;
+    private readonly List<IRewardedAd> rewardedAds = [];
+    private AdEventPort? port;
+
+    /// <summary>The loaded ads, in the order their loads completed.</summary>
+    public IReadOnlyList<IRewardedAd> RewardedAds => rewardedAds;
+
+    protected override void Awake() => port = new AdEventPort(this, AdEventPort.DirectSdk, "rewarded");
+
+    protected override void Start() => LoadRewardedAds();
+
+    /// <summary>Tops the pool up to <see cref="maxAdCount"/>; loads still in flight are not counted.</summary>
+    public void LoadRewardedAds()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        for (int n = rewardedAds.Count; n < maxAdCount; n++) LoadNewRewardedAd();
+    }
+
+    public void ShowRewardedAdForPlus25Keyss()
+    {
+        if (!AdsManager.AdsEnabled)
+        {
+            Grant();
+            return;
+        }
+        if (rewardedAds.Count == 0)
+        {
+            LogNoAds(Log);
+            return;
+        }
+        var ad = rewardedAds[0];
+        rewardedAds.RemoveAt(0);
+        if (ad.CanShowAd())
+        {
+            ad.Show(_ => port?.Post(AdEventNames.Reward, () =>
+            {
+                Grant();
+                LoadNewRewardedAd();
+            }));
+            return;
+        }
+        LogNotReady(Log);
+        LoadNewRewardedAd();
+    }
+
+    public void DestroyAds()
+    {
+        foreach (var ad in rewardedAds) ad.Destroy();
+        rewardedAds.Clear();
+    }
+
+    private void LoadNewRewardedAd() =>
+        Engine.Services.DirectAds.LoadRewarded(plus25KeysAdUnitId, new AdRequest(), (ad, _) =>
+            port?.Post(ad is null ? AdEventNames.LoadFailed : AdEventNames.Loaded, () =>
+            {
+                if (ad is null) return;
+                rewardedAds.Add(ad);
+                ListenTo(ad);
+            }));
+
+    private void Grant()
+    {
+        if (gameOverVideoAdReward is { } reward) reward.OnUserEarnedKeyRewards();
+        else LogNoReward(Log);
+    }
+
+    private void ListenTo(IRewardedAd ad)
+    {
+        ad.OnAdPaid += value => port?.Post(AdEventNames.Paid, () => LogPaid(Log, value.Value, value.CurrencyCode));
+        ad.OnAdImpressionRecorded += () => port?.Post(AdEventNames.Impression, () => LogImpression(Log));
+        ad.OnAdClicked += () => port?.Post(AdEventNames.Clicked, () => LogClicked(Log));
+        ad.OnAdFullScreenContentOpened += () => port?.Post(AdEventNames.Opened, () => LogOpened(Log));
+        ad.OnAdFullScreenContentClosed += () => port?.Post(AdEventNames.Closed, () =>
+        {
+            LogClosed(Log);
+            LoadRewardedAds();
+        });
+        ad.OnAdFullScreenContentFailed += error => port?.Post(AdEventNames.FailedToOpen, () =>
+        {
+            LogFailedToOpen(Log, error.Message);
+            LoadRewardedAds();
+        });
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "GameOverVideoADReward reference is not set.")]
+    private static partial void LogNoReward(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "No rewarded ads available.")]
+    private static partial void LogNoAds(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad is not ready yet.")]
+    private static partial void LogNotReady(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad paid {Value} {Currency}.")]
+    private static partial void LogPaid(ILogger log, long value, string currency);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad recorded an impression.")]
+    private static partial void LogImpression(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad was clicked.")]
+    private static partial void LogClicked(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content opened.")]
+    private static partial void LogOpened(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content closed.")]
+    private static partial void LogClosed(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to open full screen content with error : {Error}")]
+    private static partial void LogFailedToOpen(ILogger log, string error);
+}
