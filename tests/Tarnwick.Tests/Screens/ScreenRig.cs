@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
+using Tarnwick.Configuration;
 using Tarnwick.Hosting;
 using Tarnwick.Platform.Core;
 using Engine = Tarnwick.Platform.Core.Engine;
@@ -37,11 +38,13 @@ internal sealed class ScreenRig : IDisposable
     /// <param name="trace">Whether the game's trace is kept, for <see cref="TestEngine.TraceLines"/>.</param>
     /// <param name="gameServices">Makes each launch's game-services platform, given the data directory; the quiet stand-in if none.</param>
     /// <param name="ads">How the stand-in ads SDKs behave; when given, their ads are drawn by the house-ad screen.</param>
+    /// <param name="settings">The run's settings; the built-in defaults if none.</param>
     public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null, bool rewardWaiting = false,
         GamePlatform platform = GamePlatform.Linux, IWebProbe? probe = null, bool trace = false,
-        Func<string, IGameServices>? gameServices = null, StandInAdsBehaviour? ads = null)
+        Func<string, IGameServices>? gameServices = null, StandInAdsBehaviour? ads = null, GameSettings? settings = null)
     {
         this.ads = ads;
+        this.settings = settings;
         this.gameServices = gameServices;
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
         if (!rewardWaiting)
@@ -63,6 +66,7 @@ internal sealed class ScreenRig : IDisposable
     private readonly Action<Engine>? extraScenes;
     private readonly IWebProbe probe;
     private readonly bool trace;
+    private readonly GameSettings? settings;
     private readonly Func<string, IGameServices>? gameServices;
     private readonly StandInAdsBehaviour? ads;
 
@@ -75,6 +79,7 @@ internal sealed class ScreenRig : IDisposable
                 GameServices = gameServices?.Invoke(dir.Path) ?? StandInGameServices.Quiet(),
                 AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
             });
+        if (settings is not null) test.Engine.Services.Set(settings);
         SceneCatalog.RegisterAll(test.Engine);
         if (ads is not null) HouseAdScreen.Attach(test.Engine);
         extraScenes?.Invoke(test.Engine);

@@ -95,7 +95,9 @@ public class CircleShopTests
         shop.Click("ExtrasTab");
         Assert.Equal("ExtraShop", Open());
         Assert.Equal([1f, 1f, 0.5f], new[] { Alpha("BallsTab"), Alpha("CirclesTab"), Alpha("ExtrasTab") }.Select(a => MathF.Round(a, 2)));
-        Assert.Equal("10:00", shop.Screen.Object("DoubleKeyOffer").Transform.Children.Single(c => c.GameObject.Name == "Timer").GameObject.GetComponent<Text>()!.Value);
+        Assert.True(shop.Screen.CanPress("DoubleKeyOffer"));
+        Assert.True(shop.Screen.CanPress("Plus25Offer"));
+        Assert.False(shop.Screen.IsShown("DoubleKeyTimer"));
 
         shop.Click("CirclesTab");
         shop.Click("Circle5");
