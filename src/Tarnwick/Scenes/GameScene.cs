@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
+using Tarnwick.Configuration;
 using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Physics;
@@ -42,7 +43,8 @@ public static class GameScene
         var hud = GameHud.Build(engine);
         var ball = BuildBall(engine, audio, hud.StartPrompt);
         var ballController = ball.GetComponent<BallController>()!;
-        var popup = ContinuePopup.Build(engine);
+        var sdk = EngineSettings.Section<AdsSettings>(engine).Sdk;
+        var popup = ContinuePopup.Build(engine, withAdViews: sdk == AdsSdkChoice.Mediation);
         // The overlay first: the bridge asks the player to sign in as it wakes.
         ServicesOverlayBuilder.Build(engine);
         var services = engine.CreateObject("GoogleIntegration").AddComponent<GoogleIntegration>();
@@ -75,8 +77,7 @@ public static class GameScene
         spawner.extraLivesText = popup.Lives;
         spawner.continueButton = popup.ContinueButton.GameObject;
         spawner.gameContinuationPopup = popup.Root;
-        popup.ContinueButton.AddListener(spawner.ContinueGameAfterAd);
-        popup.DeclineButton.AddListener(spawner.GoToGameOverScene);
+        PlaySceneAds.Build(engine, sdk, spawner, popup);
 
         var best = hud.Best.GameObject.AddComponent<BestScoreText>();
         best.bestText = hud.Best;

@@ -23,6 +23,7 @@ public static class MenuScene
     {
         SceneAudio.Build(engine);
         SceneAds.Build(engine, withBanner: true, startsDirectSdk: true);
+        AppOpenAds.Build(engine);
         NoInternetPopup.Attach(engine);
         var root = engine.CreateObject("MenuUI");
         var menu = root.AddComponent<MenuController>();

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Globalization;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.UI;
+using Tarnwick.Scripts.DirectAds;
+using Tarnwick.Scripts.MediationAds;
 
 namespace Tarnwick.Scripts;
 
@@ -19,6 +21,8 @@ public sealed partial class SpikeSpawner
     private bool enemyBallWasActive;
     private bool enemyBall2WasActive;
     public GameObject? gameContinuationPopup;
+    public ContinueAdManager? continueAdManager;
+    public BiddingContinue? biddingContinue;
 
     public void PlayerLost(GameObject? hitSpike)
     {

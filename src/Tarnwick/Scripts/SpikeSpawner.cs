@@ -37,6 +37,8 @@ public sealed partial class SpikeSpawner : Component
         ResetGame();
         ApplyCircleSkin();
         Time.TimeScale = 1f;
+        continueAdManager?.InitializeAds();
+        biddingContinue?.LoadAd();
     }
 
     protected override void Update()

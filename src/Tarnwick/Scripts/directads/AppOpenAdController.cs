@@ -1,0 +1,126 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Configuration;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.Ads;
+
+namespace Tarnwick.Scripts.DirectAds;
+
+/// <summary>
+/// The app-open interstitial through the direct ads SDK: a pool of up to five loaded
+/// interstitials, one shown when asked, once until the flag is reset. It never initialises the
+/// SDK itself and calls none of its operations by itself.
+/// </summary>
+public sealed partial class AppOpenAdController : Component
+{
+    private const int maxAdCount = 5;
+
+    private string _adUnitId = "";
+    private readonly List<IInterstitialAd> _interstitialAds = [];
+    private AdEventPort? port;
+    private FullScreenAdHandlers? handlers;
+
+    /// <summary>An interstitial has been shown since the process started or since the last <see cref="ResetAdShownFlag"/>.</summary>
+    public static bool adShownThisSession
+    {
+        get => AdSession.Current.AppOpenAdShown;
+        set => AdSession.Current.AppOpenAdShown = value;
+    }
+
+    public bool IsAdLoaded => !adShownThisSession && _interstitialAds.Exists(static ad => ad.CanShowAd());
+
+    protected override void Awake()
+    {
+        _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).AppOpenUnitId;
+        port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
+        handlers = new FullScreenAdHandlers(
+            value => LogPaid(Log, value.Value, value.CurrencyCode),
+            () => LogImpression(Log),
+            () => LogClicked(Log),
+            () => LogOpened(Log),
+            () =>
+            {
+                LogClosed(Log);
+                LoadAds();
+            },
+            error => LogFailedToOpen(Log, error.Message));
+    }
+
+    public void LoadAds()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        for (int n = _interstitialAds.Count; n < maxAdCount; n++) LoadNewAd();
+    }
+
+    public void ShowAd()
+    {
+        if (!AdsManager.AdsEnabled || _interstitialAds.Count == 0 || adShownThisSession) return;
+        var ad = _interstitialAds[0];
+        _interstitialAds.RemoveAt(0);
+        if (!ad.CanShowAd())
+        {
+            LogNotReady(Log);
+            ad.Destroy();
+            return;
+        }
+        ad.Show();
+        adShownThisSession = true;
+        LoadNewAd();
+    }
+
+    public void ResetAdShownFlag() => adShownThisSession = false;
+
+    public void DestroyAds()
+    {
+        foreach (var ad in _interstitialAds) ad.Destroy();
+        _interstitialAds.Clear();
+    }
+
+    protected override void OnDestroy() => DestroyAds();
+
+    private void LoadNewAd() =>
+        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(),
+            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
+
+    private void OnLoaded(IInterstitialAd? ad, AdError? error)
+    {
+        if (error is not null)
+        {
+            LogLoadFailed(Log, error.Message);
+            return;
+        }
+        if (ad is null)
+        {
+            LogNull(Log);
+            return;
+        }
+        _interstitialAds.Add(ad);
+        handlers?.AttachTo(ad, port!);
+    }
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to load: {Error}")]
+    private static partial void LogLoadFailed(ILogger log, string error);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Unexpected error: Interstitial ad is null")]
+    private static partial void LogNull(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad is not ready yet.")]
+    private static partial void LogNotReady(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad paid: {Value} {Currency}")]
+    private static partial void LogPaid(ILogger log, long value, string currency);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad impression recorded.")]
+    private static partial void LogImpression(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad clicked.")]
+    private static partial void LogClicked(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content opened.")]
+    private static partial void LogOpened(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content closed.")]
+    private static partial void LogClosed(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to open full screen content: {Error}")]
+    private static partial void LogFailedToOpen(ILogger log, string error);
+}

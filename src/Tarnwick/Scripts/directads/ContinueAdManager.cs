@@ -1,0 +1,146 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+using Tarnwick.Configuration;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.Ads;
+
+namespace Tarnwick.Scripts.DirectAds;
+
+/// <summary>
+/// The continue by rewarded ad through the direct ads SDK: a pool of up to five loaded rewarded
+/// ads; a continue shows the oldest showable one and resumes the run once its reward is earned.
+/// With none ready it tops the pool up and tries again after 5 s of game time.
+/// </summary>
+public sealed partial class ContinueAdManager : Component
+{
+    private const int maxAdCount = 5;
+    private const float RetryDelay = 5f;
+
+    private readonly List<IRewardedAd> continueAds = [];
+    public string continueAdUnitId = "";
+    public SpikeSpawner? spikeSpawner;
+    private AdEventPort? port;
+    private FullScreenAdHandlers? handlers;
+
+    protected override void Awake()
+    {
+        continueAdUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).ContinueUnitId;
+        port = new AdEventPort(this, AdEventPort.DirectSdk, "rewarded");
+        handlers = new FullScreenAdHandlers(
+            value => LogPaid(Log, value.Value, value.CurrencyCode),
+            () => LogImpression(Log),
+            () => LogClicked(Log),
+            () => LogOpened(Log),
+            () =>
+            {
+                LogClosed(Log);
+                LoadContinueAds();
+            },
+            error =>
+            {
+                LogFailedToOpen(Log, error.Message);
+                LoadContinueAds();
+            });
+    }
+
+    protected override void Start() =>
+        Engine.Services.DirectAds.Initialize(_ => port?.Post(AdEventNames.Initialized, LoadContinueAds));
+
+    public void InitializeAds() => LoadContinueAds();
+
+    public void LoadContinueAds()
+    {
+        for (int n = continueAds.Count; n < maxAdCount; n++) LoadNewContinueAd();
+    }
+
+    public void ShowContinueAd()
+    {
+        if (!AdsManager.AdsEnabled)
+        {
+            LogAdsDisabled(Log);
+            ContinueGame();
+            return;
+        }
+        int index = continueAds.FindIndex(static ad => ad.CanShowAd());
+        if (index >= 0)
+        {
+            var ad = continueAds[index];
+            continueAds.RemoveAt(index);
+            // The reward comes on the SDK's thread; the run resumes on the main thread.
+            ad.Show(_ => port?.Post(AdEventNames.Reward, ContinueGame));
+            LoadNewContinueAd();
+            return;
+        }
+        LogNoReadyAd(Log);
+        LoadContinueAds();
+        StartCoroutine(WaitAndRetryShowAd());
+    }
+
+    public IEnumerator WaitAndRetryShowAd()
+    {
+        yield return new WaitForSeconds(RetryDelay);
+        // A retry that finds the run resumed or left would put an ad, and a spent life, in the middle of play.
+        if (spikeSpawner?.gameContinuationPopup is { ActiveSelf: true }) ShowContinueAd();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var ad in continueAds) ad.Destroy();
+        continueAds.Clear();
+    }
+
+    private void LoadNewContinueAd()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        Engine.Services.DirectAds.LoadRewarded(continueAdUnitId, new AdRequest(),
+            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
+    }
+
+    private void OnLoaded(IRewardedAd? ad, AdError? error)
+    {
+        if (error is not null)
+        {
+            LogLoadFailed(Log, error.Message);
+            return;
+        }
+        if (ad is null) return;
+        continueAds.Add(ad);
+        handlers?.AttachTo(ad, port!);
+    }
+
+    private void ContinueGame()
+    {
+        if (spikeSpawner is not null) spikeSpawner.ContinueGameAfterAd();
+        else LogNoSpawner(Log);
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Continuing the game without showing an ad.")]
+    private static partial void LogAdsDisabled(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "No ready ad found. Trying to load ads.")]
+    private static partial void LogNoReadyAd(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "SpikeSpawner reference is not set.")]
+    private static partial void LogNoSpawner(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Failed to load continue ad: {Error}")]
+    private static partial void LogLoadFailed(ILogger log, string error);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad paid {Value} {Currency}.")]
+    private static partial void LogPaid(ILogger log, long value, string currency);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad recorded an impression.")]
+    private static partial void LogImpression(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad was clicked.")]
+    private static partial void LogClicked(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad full screen content opened.")]
+    private static partial void LogOpened(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad full screen content closed.")]
+    private static partial void LogClosed(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Continue ad failed to open full screen content with error : {Error}")]
+    private static partial void LogFailedToOpen(ILogger log, string error);
+}

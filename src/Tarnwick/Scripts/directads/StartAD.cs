@@ -1,0 +1,158 @@
+using Microsoft.Extensions.Logging;
+using Tarnwick.Configuration;
+using Tarnwick.Platform.Core;
+using Tarnwick.Platform.Services.Ads;
+
+namespace Tarnwick.Scripts.DirectAds;
+
+/// <summary>
+/// The game-over interstitial through the direct ads SDK: every 4th decline of the continuation
+/// popup shows the held interstitial and leaves for the game-over scene as it closes; the other
+/// declines leave at once. The declines are counted across runs in "NoThanksCounter".
+/// </summary>
+public sealed partial class StartAD : Component
+{
+    private const int AdTurnEvery = 4;
+
+    public SpikeSpawner? spikeSpawner;
+    public string _adUnitId = "";
+    private IInterstitialAd? _interstitialAd;
+    private AdEventPort? port;
+    private FullScreenAdHandlers? handlers;
+
+    /// <summary>Declines counted so far, shared by every <see cref="StartAD"/> of the process.</summary>
+    public static int noThanksCounter
+    {
+        get => AdSession.Current.StartAdDeclines;
+        set => AdSession.Current.StartAdDeclines = value;
+    }
+
+    protected override void Awake()
+    {
+        _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).InterstitialUnitId;
+        port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
+        handlers = new FullScreenAdHandlers(
+            value => LogPaid(Log, value.Value, value.CurrencyCode),
+            () => LogImpression(Log),
+            () => LogClicked(Log),
+            () => LogOpened(Log),
+            () =>
+            {
+                LogClosed(Log);
+                GoToGameOver();
+            },
+            error =>
+            {
+                LogFailedToOpen(Log, error.Message);
+                GoToGameOver();
+            });
+    }
+
+    protected override void Start()
+    {
+        Engine.Services.DirectAds.Initialize(static _ => { });
+        int stored = Engine.Prefs.GetInt(PrefKeys.NoThanksCounter, 0);
+        if (stored < 0) LogNegativeCounter(Log, stored);
+        noThanksCounter = Math.Max(stored, 0);
+    }
+
+    public void LoadAd()
+    {
+        if (!AdsManager.AdsEnabled) return;
+        if (_interstitialAd is not null) DestroyAd();
+        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(),
+            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
+    }
+
+    public void HandleAdDisplay()
+    {
+        noThanksCounter++;
+        if (noThanksCounter % AdTurnEvery == 0) ShowAd();
+        else GoToGameOver();
+        Engine.Prefs.SetInt(PrefKeys.NoThanksCounter, noThanksCounter);
+        Engine.Prefs.Save();
+    }
+
+    public void ShowAd()
+    {
+        if (!AdsManager.AdsEnabled)
+        {
+            GoToGameOver();
+            return;
+        }
+        if (_interstitialAd is not { } ad || !ad.CanShowAd())
+        {
+            LogNotReady(Log);
+            GoToGameOver();
+            return;
+        }
+        LogShowing(Log);
+        ad.Show();
+    }
+
+    public void DestroyAd()
+    {
+        if (_interstitialAd is null) return;
+        LogDestroying(Log);
+        _interstitialAd.Destroy();
+        _interstitialAd = null;
+    }
+
+    private void OnLoaded(IInterstitialAd? ad, AdError? error)
+    {
+        if (error is not null)
+        {
+            LogLoadFailed(Log, error.Message);
+            return;
+        }
+        if (ad is null)
+        {
+            LogNeither(Log);
+            return;
+        }
+        LogLoaded(Log, ad.GetResponseInfo().ToString());
+        _interstitialAd = ad;
+        handlers?.AttachTo(ad, port!);
+    }
+
+    private void GoToGameOver() => spikeSpawner?.GoToGameOverScene();
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "NoThanksCounter holds {Stored}, below zero; counting the declines from 0.")]
+    private static partial void LogNegativeCounter(ILogger log, int stored);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to load an ad with error : {Error}")]
+    private static partial void LogLoadFailed(ILogger log, string error);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Unexpected error: Interstitial load event fired with null ad and null error.")]
+    private static partial void LogNeither(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad loaded with response : {Response}")]
+    private static partial void LogLoaded(ILogger log, string response);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad is not ready yet.")]
+    private static partial void LogNotReady(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Showing interstitial ad.")]
+    private static partial void LogShowing(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying interstitial ad.")]
+    private static partial void LogDestroying(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad paid {Value} {Currency}.")]
+    private static partial void LogPaid(ILogger log, long value, string currency);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad recorded an impression.")]
+    private static partial void LogImpression(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad was clicked.")]
+    private static partial void LogClicked(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content opened.")]
+    private static partial void LogOpened(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content closed.")]
+    private static partial void LogClosed(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to open full screen content with error : {Error}")]
+    private static partial void LogFailedToOpen(ILogger log, string error);
+}
