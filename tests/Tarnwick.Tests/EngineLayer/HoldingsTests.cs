@@ -18,7 +18,7 @@ public class HoldingsTests
     [Fact]
     public void Many_play_throughs_leave_the_engine_holding_no_more_than_after_the_first()
     {
-        using var rig = new ScreenRig();
+        using var rig = new ScreenRig().WithoutAds();
         var engine = rig.Engine;
         var player = new AutoPlayer(stopAtScore: 12);
         var seen = new HashSet<int>();

@@ -87,7 +87,7 @@ public class AutoplayRunTests
     public void Continues_count_down_the_extra_lives_and_the_fourth_popup_leaves_only_the_decline()
     {
         using var run = new GameRun().Run("--headless", "--scene", "Game", "--frames", "20000", "--seed", "1",
-            "--autoplay=25", "--press", "Continue,Continue,Continue,NoThanks");
+            "--autoplay=25", "--no-ads", "--press", "Continue,Continue,Continue,NoThanks");
         var popups = run.Events("popup").ToList();
         Assert.Equal(4, popups.Count);
         Assert.Equal(["3/3", "2/3", "1/3", "0/3"], popups.Select(p => p.GetProperty("lives").GetString()));

@@ -15,7 +15,7 @@ public sealed class PressOwnershipTests
     [InlineData("Enter")]
     public void Continuing_leaves_the_ball_running_on_the_circle_until_the_next_tap(string how)
     {
-        using var rig = new ScreenRig().Open("Game");
+        using var rig = new ScreenRig().WithoutAds().Open("Game");
         var ball = rig.Find<BallController>();
         var spawner = rig.Find<SpikeSpawner>();
         rig.Tap(OpenField);

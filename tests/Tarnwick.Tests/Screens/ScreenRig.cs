@@ -116,6 +116,13 @@ internal sealed class ScreenRig : IDisposable
     public RecordingLogger Log => Test.Log;
     public string Scene => Engine.Scenes.ActiveScene;
 
+    /// <summary>Closes the ad gate as the next scene starts, as <c>--no-ads</c> does: continues resume at once.</summary>
+    public ScreenRig WithoutAds()
+    {
+        Engine.Scenes.DontDestroyOnLoad(Engine.CreateObject("AdsOff").AddComponent<AdsOffForTheRun>().GameObject);
+        return this;
+    }
+
     /// <summary>Loads <paramref name="scene"/> and runs its first frame.</summary>
     public ScreenRig Open(string scene)
     {
