@@ -43,8 +43,15 @@ public sealed partial class ContinueAdManager : Component
             });
     }
 
-    protected override void Start() =>
-        Engine.Services.DirectAds.Initialize(_ => port?.Post(AdEventNames.Initialized, LoadContinueAds));
+    protected override void Start()
+    {
+        // Held weakly: an SDK that answers late must not keep a scene that was left alive.
+        var self = new WeakReference<ContinueAdManager>(this);
+        Engine.Services.DirectAds.Initialize(_ =>
+        {
+            if (self.TryGetTarget(out var manager)) manager.port?.Post(AdEventNames.Initialized, manager.LoadContinueAds);
+        });
+    }
 
     public void InitializeAds() => LoadContinueAds();
 
