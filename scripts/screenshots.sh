@@ -68,6 +68,12 @@ shop() {
 shot shop-balls shop --press Ball3,Ball9 --frames 40 --screenshot "$out/shop-balls.png"
 shot shop-circles shop --press CirclesTab,Circle5 --frames 40 --screenshot "$out/shop-circles.png"
 shot shop-extras shop --press ExtrasTab --frames 30 --screenshot "$out/shop-extras.png"
+# A double-key period with about seven and a half minutes left: the countdown stands in the offer's place.
+doublekey() {
+  game prefs set DoubleKeyTimerEndTime string 2025-03-05T12:07:30.0000000Z
+  TZ=UTC shop --now 2025-03-05T12:00 --press ExtrasTab --frames 30 --screenshot "$out/shop-doublekey.png"
+}
+shot shop-doublekey doublekey
 shot shop-not-enough game --scene Shop --press Ball20 --frames 40 --screenshot "$out/shop-not-enough.png"
 # The probe goes to a closed port on this machine: the first probe fails and the run freezes under the popup.
 offline() { TARNWICK__Connectivity__ProbeAddress=http://127.0.0.1:1/ game "$@"; }
