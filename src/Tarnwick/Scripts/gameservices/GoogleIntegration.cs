@@ -154,6 +154,12 @@ public sealed class GoogleIntegration : Component
     private void Increment(string achievementType, int steps, bool flagOnSuccess)
     {
         if (!jumpTable.TryGetValue(achievementType, out var id) || !Platform.IsSignedIn) return;
+        SendIncrement(id, steps, flagOnSuccess);
+    }
+
+    // Apart from the checks above, so that the completion's closure is made only for a report sent.
+    private void SendIncrement(string id, int steps, bool flagOnSuccess)
+    {
         Engine.Trace.Event("achievement").With("id", id).With("action", "increment").With("steps", steps).End();
         if (flagOnSuccess) Platform.IncrementAchievement(id, steps, Answer<bool>(ok => Flag(id, ok)));
         else Platform.IncrementAchievement(id, steps, static _ => { });
