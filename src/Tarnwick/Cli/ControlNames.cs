@@ -9,7 +9,8 @@ namespace Tarnwick.Cli;
 /// <summary>
 /// The names of every control that some scene has, found by building each scene in a throwaway
 /// engine on scratch preferences, so the list always matches the scene builders; the permission
-/// prompt, which opens over any scene, is built there too, and the house ads' controls are added.
+/// prompt and the game-services prompt and screens, which open over any scene, are built there too,
+/// and the house ads' controls are added.
 /// </summary>
 internal static class ControlNames
 {
@@ -25,6 +26,12 @@ internal static class ControlNames
             foreach (var o in engine.Objects)
                 if (!o.IsDestroyed && o.GetComponent<Button>() is not null) names.Add(o.Name);
         }
+        // The game-services platform's prompt and screens open over any scene, on request.
+        var services = engine.CreateObject("GameServicesControls");
+        SignInPrompt.Build(engine, services, "", static _ => { });
+        AchievementsScreen.Build(engine, services, [], static () => { });
+        foreach (var o in engine.Objects)
+            if (!o.IsDestroyed && o.GetComponent<Button>() is not null) names.Add(o.Name);
         var prompt = PermissionPrompt.Build(engine, MobileNotifs.NotificationPermission);
         names.Add(prompt.Allow.GameObject.Name);
         names.Add(prompt.DontAllow.GameObject.Name);

@@ -79,6 +79,9 @@ public sealed class CommandLineFaultTests : IDisposable
     [InlineData("Restart")]
     [InlineData("Back")]
     [InlineData("Sound")]
+    [InlineData("Achievements")]
+    [InlineData("SignIn")]
+    [InlineData("ServicesBack")]
     public void A_control_of_any_scene_may_be_pressed(string name)
     {
         var (code, errors) = Run("--headless", "--frames", "2", "--press", name, "--data-dir", dir.Path);
