@@ -32,7 +32,10 @@ public sealed class StandInPush(PushTokenFile? tokenFile, PushMailbox? mailbox, 
         add
         {
             if (value is null) return;
-            _ = Task.Run(() => value(this, new PushTokenEventArgs(token.Value)));
+            // The token file is read or made here, by the subscriber, so no write outlives the run
+            // that subscribed; only the event itself comes on a thread of its own.
+            var received = new PushTokenEventArgs(token.Value);
+            _ = Task.Run(() => value(this, received));
         }
         // The token is handed to each handler once, as it subscribes, and never changes: nothing to stop.
         remove { }
