@@ -55,7 +55,8 @@ public sealed class HouseAdScreen : IAdPresenter
         veil.Layer = AdLayer;
 
         bool rewarded = show.Kind == FullScreenAdKind.Rewarded;
-        UiKit.Label(engine, root, "AdTag", rewarded ? "Rewarded ad" : "Ad", new Vector2(70f, 50f), 26f, Palette.TextDim, AdLayer + 1, 120f);
+        var tag = UiKit.Label(engine, root, "AdTag", rewarded ? "Rewarded ad" : "Ad", new Vector2(130f, 56f), 26f, Palette.TextDim, AdLayer + 1, 200f);
+        tag.Alignment = TextAlignment.Left;
         var (sprite, line) = PickSkin();
         var card = engine.CreateObject("AdCard", root);
         UiKit.Rounded(engine, card, "Glow", new Vector2(270f, 400f), new Vector2(420f, 420f), 210f,
@@ -64,8 +65,9 @@ public sealed class HouseAdScreen : IAdPresenter
         UiKit.HitArea(card, new Vector2(270f, 400f), new Vector2(420f, 420f), AdLayer + 2);
         card.AddComponent<Button>().AddListener(show.Click);
         UiKit.Label(engine, root, "AdHeadline", line, new Vector2(270f, 680f), 40f, Palette.AccentGold, AdLayer + 1, 500f);
-        UiKit.Label(engine, root, "AdPitch", "New skins wait in the shop. Collect keys and make them yours!",
-            new Vector2(270f, 735f), 22f, Palette.Text, AdLayer + 1, 500f);
+        // Two short lines: one long line runs off a narrow screen.
+        UiKit.Label(engine, root, "AdPitch", "New skins wait in the shop.", new Vector2(270f, 738f), 24f, Palette.Text, AdLayer + 1, 460f);
+        UiKit.Label(engine, root, "AdPitchMore", "Collect keys and make them yours!", new Vector2(270f, 772f), 24f, Palette.Text, AdLayer + 1, 460f);
         var countdown = UiKit.Label(engine, root, "AdCountdown", "", new Vector2(270f, 850f), 30f, Palette.TextDim, AdLayer + 1);
 
         var close = UiKit.TextButton(engine, root, CloseName, "Close", UiIcons.Close, new Vector2(440f, 56f), new Vector2(160f, 62f),
