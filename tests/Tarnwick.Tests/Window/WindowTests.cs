@@ -73,8 +73,10 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
         var (headlessCode, headlessErrors) = GameProcess.Run(display, sound, [.. script, "--headless", "--trace", dir.File("headless.jsonl"), "--data-dir", dir.File("h")]);
         Assert.True(windowCode == 0, windowErrors);
         Assert.True(headlessCode == 0, headlessErrors);
-        var window = File.ReadAllLines(dir.File("window.jsonl"));
+        // The ads SDKs answer on the wall clock, so their events fall on different frames in the two runs.
+        static string[] GameLines(string path) => [.. File.ReadAllLines(path).Where(l => !l.Contains("\"event\":\"ad\"", StringComparison.Ordinal))];
+        var window = GameLines(dir.File("window.jsonl"));
         Assert.Contains(window, l => l.Contains("\"event\":\"jump_end\"", StringComparison.Ordinal));
-        Assert.Equal(File.ReadAllLines(dir.File("headless.jsonl")), window);
+        Assert.Equal(GameLines(dir.File("headless.jsonl")), window);
     }
 }
