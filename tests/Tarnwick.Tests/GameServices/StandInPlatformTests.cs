@@ -144,13 +144,18 @@ public sealed class StandInPlatformTests
     }
 
     [Theory]
-    [InlineData("not a database at all, just words")]
-    [InlineData("SQLite format 3\0 but the rest of the header is missing")]
-    public void A_damaged_platform_file_is_left_alone_and_the_run_keeps_its_records_in_memory(string content)
+    [InlineData("not a database at all, just words", null)]
+    [InlineData("SQLite format 3\0 but the rest of the header is missing", null)]
+    [InlineData(null, "CREATE TABLE player(slot TEXT, nickname TEXT)")]
+    [InlineData(null, "CREATE TABLE achievements(id TEXT, progress REAL)")]
+    [InlineData(null, "CREATE TABLE scores(board TEXT, points INTEGER)")]
+    public void A_damaged_platform_file_is_left_alone_and_the_run_keeps_its_records_in_memory(string? content, string? foreignSchema)
     {
         using var dir = new TempDirectory();
         string path = dir.File(StandInGameServices.DatabaseFileName);
-        File.WriteAllText(path, content);
+        if (content is not null) File.WriteAllText(path, content);
+        else CreateDatabase(path, foreignSchema!);
+        byte[] before = File.ReadAllBytes(path);
         var log = new RecordingLogger();
         using (var platform = new StandInGameServices(new StandInBehaviour { Latency = TimeSpan.Zero, SignInAnswer = SignInAnswer.Accept },
             AchievementCatalogue.For(new GameServicesSettings()), path, log))
@@ -164,6 +169,15 @@ public sealed class StandInPlatformTests
             Assert.True(reported);
         }
         Assert.Single(log.Lines, l => l.Level == Microsoft.Extensions.Logging.LogLevel.Warning && l.Message.Contains("cannot be read", StringComparison.Ordinal) && l.Message.Contains(path, StringComparison.Ordinal));
-        Assert.Equal(content, File.ReadAllText(path));
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    private static void CreateDatabase(string path, string schema)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = schema;
+        command.ExecuteNonQuery();
     }
 }

@@ -37,12 +37,19 @@ internal sealed partial class ServicesDatabase : IDisposable
                     check.CommandText = "PRAGMA quick_check";
                     if (check.ExecuteScalar() as string != "ok") throw new InvalidDataException("the integrity check failed");
                 }
+                var database = new ServicesDatabase(file);
+                // Tables of another shape pass the check above; reading them before anything is written
+                // leaves such a file as it was.
+                if (database.HasTable("player")) database.SignedInPlayer();
+                if (database.HasTable("achievements")) database.Achievements();
+                if (database.HasTable("scores")) database.ScoreCount();
                 Execute(file, Schema);
                 // Reports come many a second; a write-ahead log commits them without a sync each.
                 Execute(file, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
-                return new ServicesDatabase(file);
+                return database;
             }
-            catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException
+                or FormatException or InvalidCastException or OverflowException)
             {
                 file?.Dispose();
                 LogUnreadable(log, path, e.Message);
@@ -51,6 +58,21 @@ internal sealed partial class ServicesDatabase : IDisposable
         var memory = Connect(":memory:");
         Execute(memory, Schema);
         return new ServicesDatabase(memory);
+    }
+
+    private bool HasTable(string name)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $name";
+        command.Parameters.AddWithValue("$name", name);
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
+
+    private long ScoreCount()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(leaderboard) + count(player) + count(score) + count(posted_at) FROM scores";
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     public string? SignedInPlayer()
