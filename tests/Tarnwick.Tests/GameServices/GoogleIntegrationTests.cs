@@ -66,6 +66,18 @@ public sealed class GoogleIntegrationTests
     }
 
     [Fact]
+    public void A_passed_spike_that_lands_on_a_flagged_20_reports_it_once_more_and_the_checks_do_not()
+    {
+        var (run, platform) = Start(signedIn: true);
+        using var _ = run;
+        run.Screens.Prefs.SetInt(Ids["achievement_high_score_20"], 1);
+        run.Spawner.score = 19;
+        run.Spawner.IncrementScore(run.Engine.CreateObject("PassedSpike"));
+        run.Step(10);
+        Assert.Single(platform.Calls, c => c.Kind == "progress" && c.Id == Ids["achievement_high_score_20"]);
+    }
+
+    [Fact]
     public void Signed_out_the_checks_send_nothing_and_write_nothing()
     {
         var (run, platform) = Start(signedIn: false);
