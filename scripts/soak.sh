@@ -18,7 +18,8 @@ trap 'rm -rf "$WORK"' EXIT
 dotnet build src/Tarnwick -c Release -o "$WORK/bin" >/dev/null
 
 # The rating popup asks at the 15th restart and every 80th after it; its Close leads to the menu too.
-presses="Start"
+# A fresh store opens the daily reward over the menu first: claim it and close it.
+presses="Day1,CloseReward,Start"
 for restart in $(seq 1 2400); do
     presses+=",Continue,Continue,Continue,NoThanks,Restart"
     if (( restart >= 15 && (restart - 15) % 80 == 0 )); then presses+=",Close"; fi
@@ -28,7 +29,9 @@ done
 # Peak resident set of one headless run, in KiB.
 peak() {
     local name=$1 frames=$2
-    local args=(--headless --frames "$frames" --seed "$SEED" --autoplay=12 --press "$presses"
+    # No ads: a continue would wait for a rewarded ad, and the interstitial of every fourth decline
+    # would hold the press list up at game over.
+    local args=(--headless --frames "$frames" --seed "$SEED" --autoplay=12 --no-ads --press "$presses"
         --data-dir "$WORK/$name" --trace "$WORK/$name.jsonl")
     if [[ -x /usr/bin/time ]]; then
         /usr/bin/time -v "$WORK/bin/tarnwick" "${args[@]}" 2> "$WORK/$name.time" >/dev/null

@@ -19,17 +19,19 @@ if [ -z "$bin" ]; then
   bin="$out/bin/tarnwick"
 fi
 
+# The runs check the game's rules, so no ads: a continue would otherwise wait for a rewarded ad.
 for seed in 1 2 3 4 5; do
   rm -rf "$out/d$seed" "$out/c$seed"
-  "$bin" --headless --scene Game --frames 36000 --autoplay --seed "$seed" \
+  "$bin" --headless --scene Game --frames 36000 --autoplay --no-ads --seed "$seed" \
     --data-dir "$out/d$seed" --trace "$out/seed$seed.jsonl"
-  "$bin" --headless --scene Game --frames 60000 --autoplay \
+  "$bin" --headless --scene Game --frames 60000 --autoplay --no-ads \
     --press Continue,Continue,Continue,NoThanks,Restart --seed "$seed" \
     --data-dir "$out/c$seed" --trace "$out/cont$seed.jsonl"
 done
 
 [ -n "$reference" ] || exit 0
 status=0
+# The runs check the game's rules, so no ads: a continue would otherwise wait for a rewarded ad.
 for seed in 1 2 3 4 5; do
   for run in seed cont; do
     name="$run$seed.jsonl"

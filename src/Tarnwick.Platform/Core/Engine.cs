@@ -14,8 +14,9 @@ namespace Tarnwick.Platform.Core;
 
 /// <summary>
 /// The engine: scene objects, their components and one frame of work. A frame runs, in order:
-/// main-thread callbacks, input, components' first-frame starts, control presses (a press that a
-/// control takes is gone for the frame calls), frame calls, timed routines, contacts, late frame
+/// the stand-in services' catch-up (in runs stepped in fixed frames), main-thread callbacks, input,
+/// components' first-frame starts, control presses (a press that a control takes is gone for the
+/// frame calls), frame calls, timed routines, contacts, late frame
 /// calls, destruction, a pending scene change, and last the hovered control for the drawing.
 /// While it runs a frame or wakes components, the engine is <see cref="Current"/> on its thread
 /// and its synchronization context is installed there, so an <c>await</c> in a component resumes
@@ -207,6 +208,7 @@ public sealed class Engine
     {
         using var scope = Enter();
         Time.Advance(realDelta);
+        Services.Timeline?.CatchUp(TimeSpan.FromSeconds(Time.UnscaledTime));
         MainThread.RunPending();
         Input.BeginFrame();
         if (Input.PrimaryDown) Trace.Event("tap").End();

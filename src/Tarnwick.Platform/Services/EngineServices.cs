@@ -43,20 +43,26 @@ public sealed class EngineServices : IDisposable
     /// <summary>How the stand-in ads SDKs behave (latency, fill, expiry, faults), unless other SDKs are given.</summary>
     public StandInAdsBehaviour AdsBehaviour { get; init; } = StandInAdsBehaviour.Default;
 
+    /// <summary>
+    /// In runs stepped in fixed frames, the time the stand-ins' threads count "after a while" in, so
+    /// their answers fall on the same frames in every replay; null where they count the machine's time.
+    /// </summary>
+    public SteppedTimeline? Timeline { get; init; }
+
     /// <summary>Where the stand-in services write their diagnostics.</summary>
     public ILogger Log { get; init; } = NullLogger.Instance;
 
     /// <summary>The direct ads SDK; by default a stand-in on <see cref="AdStage"/>, made when first asked for.</summary>
     public IDirectAdsSdk DirectAds
     {
-        get => LazyInitializer.EnsureInitialized(ref directAds, () => new StandInDirectAds(AdsBehaviour, AdStage, Clock, Log));
+        get => LazyInitializer.EnsureInitialized(ref directAds, () => new StandInDirectAds(AdsBehaviour, AdStage, Clock, Log, Timeline));
         init => directAds = value;
     }
 
     /// <summary>The mediation ads SDK's one agent; by default a stand-in on <see cref="AdStage"/>, made when first asked for.</summary>
     public IMediationAdsSdk MediationAds
     {
-        get => LazyInitializer.EnsureInitialized(ref mediationAds, () => new StandInMediationAds(AdsBehaviour, AdStage, Clock, Log));
+        get => LazyInitializer.EnsureInitialized(ref mediationAds, () => new StandInMediationAds(AdsBehaviour, AdStage, Clock, Log, Timeline));
         init => mediationAds = value;
     }
     /// <summary>Sign-in, achievements and the leaderboard; the default asks nobody and keeps nothing, so nobody plays signed in.</summary>
@@ -93,7 +99,7 @@ public sealed class EngineServices : IDisposable
     /// token file and mailbox in <paramref name="dataDirectory"/>, so that a message can reach a running game.
     /// </summary>
     public static EngineServices Headless(ILogger log, string dataDirectory, TimeProvider? clock = null, StandInAdsBehaviour? ads = null,
-        IGameServices? gameServices = null)
+        IGameServices? gameServices = null, SteppedTimeline? timeline = null)
     {
         var time = clock ?? TimeProvider.System;
         return new EngineServices
@@ -101,6 +107,7 @@ public sealed class EngineServices : IDisposable
             Clock = time,
             Log = log,
             AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
+            Timeline = timeline,
             GameServices = gameServices ?? StandInGameServices.Quiet(),
             Urls = new RecordingUrlOpener(log),
             Notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), time, log),
@@ -115,7 +122,7 @@ public sealed class EngineServices : IDisposable
     /// of their own in <paramref name="dataDirectory"/>; push messages come through the stand-in's mailbox there.
     /// </summary>
     public static EngineServices Desktop(ILogger log, string dataDirectory, IPermissionPrompt prompt, string iconFolder, string? sessionBus,
-        TimeProvider? clock = null, StandInAdsBehaviour? ads = null, IGameServices? gameServices = null)
+        TimeProvider? clock = null, StandInAdsBehaviour? ads = null, IGameServices? gameServices = null, SteppedTimeline? timeline = null)
     {
         var time = clock ?? TimeProvider.System;
         INotificationOutlet outlet = string.IsNullOrWhiteSpace(sessionBus)
@@ -126,6 +133,7 @@ public sealed class EngineServices : IDisposable
             Clock = time,
             Log = log,
             AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
+            Timeline = timeline,
             GameServices = gameServices ?? StandInGameServices.Quiet(),
             Urls = new DesktopUrlOpener(log),
             WebProbe = new HttpWebProbe(),

@@ -13,6 +13,9 @@ public sealed record GameOptions
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
     public bool Autoplay { get; init; }
+
+    /// <summary>Taps, presses or the built-in player drive the run: it steps in fixed frames, window or not.</summary>
+    public bool Scripted => Taps.Count > 0 || Presses.Count > 0 || Autoplay;
     /// <summary>With autoplay: stop tapping once the score has reached this.</summary>
     public int? AutoplayUntil { get; init; }
     public string? TracePath { get; init; }

@@ -31,7 +31,7 @@ public static class GameLauncher
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrame = options.ScreenshotFrame,
                 FrameRateCap = options.FrameRateCap,
-                FixedStep = options.Taps.Count > 0 || options.Presses.Count > 0 || options.Autoplay,
+                FixedStep = options.Scripted,
             };
             window = RaylibWindow.TryOpen(windowOptions, log, out string error);
             if (window is null)

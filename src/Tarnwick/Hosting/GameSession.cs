@@ -30,9 +30,11 @@ public sealed class GameSession : IDisposable
         var prompt = new DrawnPermissionPrompt();
         var gameServices = OpenGameServices(settings, dataDirectory, interactive: !options.Headless, log, clock);
         var ads = settings.Get<StandInAdsSettings>().Behaviour(options.Seed);
+        // Runs stepped in fixed frames replay exactly: the stand-ins' latencies count frames there.
+        var timeline = options.Headless || options.Scripted ? new SteppedTimeline() : null;
         services = options.Headless
-            ? EngineServices.Headless(log, dataDirectory, clock, ads, gameServices)
-            : DesktopServices(log, dataDirectory, prompt, clock, ads, gameServices);
+            ? EngineServices.Headless(log, dataDirectory, clock, ads, gameServices, timeline)
+            : DesktopServices(log, dataDirectory, prompt, clock, ads, gameServices, timeline);
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
         Engine = new Engine(new EngineOptions
         {
@@ -68,12 +70,12 @@ public sealed class GameSession : IDisposable
     }
 
     private static EngineServices DesktopServices(ILogger log, string dataDirectory, DrawnPermissionPrompt prompt, TimeProvider? clock,
-        StandInAdsBehaviour ads, StandInGameServices gameServices)
+        StandInAdsBehaviour ads, StandInGameServices gameServices, SteppedTimeline? timeline)
     {
         string icons = Path.Combine(dataDirectory, NotificationIconFiles.FolderName);
         NotificationIconFiles.Write(icons, log);
         return EngineServices.Desktop(log, dataDirectory, prompt, icons, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"),
-            clock, ads, gameServices);
+            clock, ads, gameServices, timeline);
     }
 
     public Engine Engine { get; }

@@ -68,7 +68,7 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
     public void A_scripted_run_in_the_window_replays_the_headless_run_exactly()
     {
         using var dir = new TempDirectory();
-        string[] script = ["--scene", "Game", "--seed", "2", "--autoplay", "--frames", "600", "--no-ads"];
+        string[] script = ["--scene", "Game", "--seed", "2", "--autoplay", "--frames", "600"];
         var (windowCode, windowErrors) = GameProcess.Run(display, sound, [.. script, "--trace", dir.File("window.jsonl"), "--data-dir", dir.File("w")]);
         var (headlessCode, headlessErrors) = GameProcess.Run(display, sound, [.. script, "--headless", "--trace", dir.File("headless.jsonl"), "--data-dir", dir.File("h")]);
         Assert.True(windowCode == 0, windowErrors);

@@ -1,12 +1,12 @@
 namespace Tarnwick.Platform.Services.Ads;
 
 /// <summary>What every part of one stand-in SDK shares: its thread, its fill draws, the stage and the wall clock.</summary>
-internal sealed class StandInAdsCore(AdsSdkThread thread, StandInFill fill, AdStage stage, TimeProvider clock)
+internal sealed class StandInAdsCore(ServiceThread thread, StandInFill fill, AdStage stage, TimeProvider clock)
 {
     /// <summary>What one impression earns, in micro-units.</summary>
     public static readonly AdValue ImpressionValue = new(1250, "USD");
 
-    public AdsSdkThread Thread { get; } = thread;
+    public ServiceThread Thread { get; } = thread;
     public StandInFill Fill { get; } = fill;
     public AdStage Stage { get; } = stage;
     public TimeProvider Clock { get; } = clock;

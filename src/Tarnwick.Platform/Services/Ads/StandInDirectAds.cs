@@ -10,13 +10,13 @@ public sealed class StandInDirectAds : IDirectAdsSdk, IDisposable
 {
     private readonly StandInAdsCore core;
 
-    public StandInDirectAds(StandInAdsBehaviour behaviour, AdStage stage, TimeProvider clock, ILogger log)
+    public StandInDirectAds(StandInAdsBehaviour behaviour, AdStage stage, TimeProvider clock, ILogger log, SteppedTimeline? timeline = null)
     {
         ArgumentNullException.ThrowIfNull(behaviour);
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(log);
-        var thread = new AdsSdkThread("Direct ads SDK", e => log.LogError(e, "A direct ads SDK callback failed: {Error}", e.Message));
+        var thread = new ServiceThread("Direct ads SDK", e => log.LogError(e, "A direct ads SDK callback failed: {Error}", e.Message), timeline);
         core = new StandInAdsCore(thread, new StandInFill(behaviour), stage, clock);
     }
 

@@ -20,14 +20,14 @@ public sealed class StandInMediationAds : IMediationAdsSdk, IDisposable
     private BannerShow? banner;
     private int initialised;
 
-    public StandInMediationAds(StandInAdsBehaviour behaviour, AdStage stage, TimeProvider clock, ILogger log)
+    public StandInMediationAds(StandInAdsBehaviour behaviour, AdStage stage, TimeProvider clock, ILogger log, SteppedTimeline? timeline = null)
     {
         ArgumentNullException.ThrowIfNull(behaviour);
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
-        var thread = new AdsSdkThread("Mediation ads SDK", e => log.LogError(e, "A mediation ads SDK event handler failed: {Error}", e.Message));
+        var thread = new ServiceThread("Mediation ads SDK", e => log.LogError(e, "A mediation ads SDK event handler failed: {Error}", e.Message), timeline);
         // Its fill draws are its own, so the two SDKs do not change each other's runs.
         core = new StandInAdsCore(thread, new StandInFill(behaviour with { Seed = behaviour.Seed + 1 }), stage, clock);
     }
