@@ -16,30 +16,10 @@ internal sealed class WorldRenderer(TextureCache textures)
     private readonly Vector2[] trailPoints = new Vector2[TrailRenderer.Capacity];
     private readonly float[] trailAges = new float[TrailRenderer.Capacity];
 
-    public void Draw(Engine engine, PlayArea area)
+    /// <summary>Gathers this frame's drawables in drawing order; call before <see cref="LowestSprite"/> and <see cref="Draw"/>.</summary>
+    public void Collect(Engine engine)
     {
-        Collect(engine);
-        var view = engine.View;
-        for (int i = 0; i < items.Count; i++)
-        {
-            switch (items[i].Component)
-            {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, view, area);
-                    break;
-                case TrailRenderer trail:
-                    DrawTrail(trail, view, area);
-                    break;
-                case ParticleSystem particles:
-                    DrawParticles(particles, view, area);
-                    break;
-            }
-        }
         items.Clear();
-    }
-
-    private void Collect(Engine engine)
-    {
         var objects = engine.Objects;
         int sequence = 0;
         for (int i = 0; i < objects.Count; i++)
@@ -66,21 +46,37 @@ internal sealed class WorldRenderer(TextureCache textures)
         items.Sort(ByDrawingOrder);
     }
 
+    /// <summary>The first thing drawn, when it is a shown sprite.</summary>
+    public SpriteQuad? LowestSprite(WorldView view, PlayArea area) =>
+        items.Count > 0 && items[0].Component is SpriteRenderer { Colour.A: > 0 } sprite
+            ? SpriteQuad.Of(sprite, textures.Get(sprite.Sprite!), view, area)
+            : null;
+
+    /// <summary>Draws the collected drawables from the <paramref name="first"/> on.</summary>
+    public void Draw(WorldView view, PlayArea area, int first)
+    {
+        for (int i = first; i < items.Count; i++)
+        {
+            switch (items[i].Component)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, view, area);
+                    break;
+                case TrailRenderer trail:
+                    DrawTrail(trail, view, area);
+                    break;
+                case ParticleSystem particles:
+                    DrawParticles(particles, view, area);
+                    break;
+            }
+        }
+        items.Clear();
+    }
+
     private void DrawSprite(SpriteRenderer renderer, WorldView view, PlayArea area)
     {
         if (renderer.Colour.A == 0) return;
-        var sprite = textures.Get(renderer.Sprite!);
-        var texture = sprite.Texture;
-        var transform = renderer.Transform;
-        var position = transform.Position;
-        var centre = area.ToWindow(view.WorldToScreen(new Vector2(position.X, position.Y)));
-        var size = transform.LossyScale * sprite.Overscan * (view.PixelsPerUnit * area.Scale);
-        // A negative scale mirrors the picture: flip the source rectangle, keep the target positive.
-        var source = new Rectangle(0, 0, size.X < 0 ? -texture.Width : texture.Width, size.Y < 0 ? -texture.Height : texture.Height);
-        size = Vector2.Abs(size);
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // World turns are counter-clockwise with y up; on the y-down screen that is clockwise-negative.
-        Rl.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -transform.Rotation, Colours.Premultiplied(renderer.Colour));
+        SpriteQuad.Of(renderer, textures.Get(renderer.Sprite!), view, area).Draw();
     }
 
     private void DrawTrail(TrailRenderer trail, WorldView view, PlayArea area)
