@@ -23,6 +23,7 @@ public sealed class ServiceThread : IDisposable
     private long handedIn;
     private long steppedNow;
     private bool catchingUp;
+    private bool draining;
     private bool busy;
     private bool disposed;
 
@@ -104,6 +105,24 @@ public sealed class ServiceThread : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs what is still waiting at once, without its delay, for at most <paramref name="timeout"/>:
+    /// for a service whose last requests must not be lost when the game quits.
+    /// </summary>
+    public void Drain(TimeSpan timeout)
+    {
+        long end = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
+        lock (gate)
+        {
+            draining = true;
+            Monitor.PulseAll(gate);
+            while (queue.Count > 0 || busy)
+            {
+                if (!WaitUntil(end)) return;
+            }
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)
@@ -157,12 +176,12 @@ public sealed class ServiceThread : IDisposable
         {
             while (!disposed)
             {
-                if (queue.Count == 0 || (timeline is not null && !catchingUp))
+                if (queue.Count == 0 || (timeline is not null && !catchingUp && !draining))
                 {
                     Monitor.Wait(gate);
                     continue;
                 }
-                long wait = queue[0].Due - Now();
+                long wait = draining ? 0 : queue[0].Due - Now();
                 if (wait > 0)
                 {
                     if (timeline is null) Monitor.Wait(gate, TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));

@@ -28,10 +28,10 @@ public sealed class GameSession : IDisposable
         // Headless runs reach nothing outside the process (no browser, no network, no bus) but the push mailbox.
         var clock = options.Now is { } start ? new ShiftedClock(start, TimeProvider.System) : null;
         var prompt = new DrawnPermissionPrompt();
-        var gameServices = OpenGameServices(settings, dataDirectory, interactive: !options.Headless, log, clock);
-        var ads = settings.Get<StandInAdsSettings>().Behaviour(options.Seed);
         // Runs stepped in fixed frames replay exactly: the stand-ins' latencies count frames there.
         var timeline = options.Headless || options.Scripted ? new SteppedTimeline() : null;
+        var gameServices = OpenGameServices(settings, dataDirectory, interactive: !options.Headless, log, clock, timeline);
+        var ads = settings.Get<StandInAdsSettings>().Behaviour(options.Seed);
         services = options.Headless
             ? EngineServices.Headless(log, dataDirectory, clock, ads, gameServices, timeline)
             : DesktopServices(log, dataDirectory, prompt, clock, ads, gameServices, timeline);
@@ -52,10 +52,10 @@ public sealed class GameSession : IDisposable
 
     // The platform's records live beside the store but apart from it, so a wiped store keeps them.
     private static StandInGameServices OpenGameServices(GameSettings settings, string dataDirectory, bool interactive, ILogger log,
-        TimeProvider? clock) =>
+        TimeProvider? clock, SteppedTimeline? timeline) =>
         new(settings.Get<GameServicesPlatformSettings>().Behaviour(interactive),
             AchievementCatalogue.For(settings.Get<GameServicesSettings>()),
-            Path.Combine(dataDirectory, StandInGameServices.DatabaseFileName), log, clock);
+            Path.Combine(dataDirectory, StandInGameServices.DatabaseFileName), log, clock, timeline);
 
     /// <summary>
     /// Claims the run's data directory, one game to a directory, before anything is opened. Null

@@ -29,7 +29,7 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
 
     /// <param name="databasePath">The platform's own file; null keeps everything in memory.</param>
     public StandInGameServices(StandInBehaviour behaviour, GameServicesCatalogue catalogue, string? databasePath,
-        ILogger? log = null, TimeProvider? clock = null)
+        ILogger? log = null, TimeProvider? clock = null, SteppedTimeline? timeline = null)
     {
         this.behaviour = behaviour;
         this.catalogue = catalogue;
@@ -38,7 +38,7 @@ public sealed partial class StandInGameServices : IGameServices, IDisposable
         database = ServicesDatabase.Open(databasePath, this.log);
         player = database.SignedInPlayer();
         records = database.Achievements();
-        worker = new ServiceWorker(behaviour.Latency, this.log);
+        worker = new ServiceWorker(behaviour.Latency, this.log, timeline);
     }
 
     /// <summary>A platform with nothing registered, nobody to ask and nothing kept: nobody plays signed in.</summary>
