@@ -114,9 +114,15 @@ public sealed class HouseAdScreen : IAdPresenter
         float left = centre.X - size.X / 2f;
         UiKit.Picture(engine, root, "BannerSkin", sprite, new Vector2(left + size.Y / 2f + 4f, centre.Y), new Vector2(size.Y - 12f, size.Y - 12f),
             Rgba.White, BannerLayer + 1);
-        var text = UiKit.Label(engine, root, "BannerLine", line + " - in the shop now", new Vector2(centre.X + size.Y / 2f, centre.Y), 22f,
-            Palette.Text, BannerLayer + 1, size.X - size.Y - 12f);
+        // Two lines between the picture and the tag: the whole pitch on one line runs off the plate.
+        float textLeft = left + size.Y + 4f;
+        float textWidth = centre.X + size.X / 2f - 40f - textLeft;
+        var text = UiKit.Label(engine, root, "BannerLine", line, new Vector2(textLeft + textWidth / 2f, centre.Y - 13f), 22f,
+            Palette.Text, BannerLayer + 1, textWidth);
         text.Alignment = TextAlignment.Left;
+        var where = UiKit.Label(engine, root, "BannerWhere", "In the shop now", new Vector2(textLeft + textWidth / 2f, centre.Y + 15f), 18f,
+            Palette.TextDim, BannerLayer + 1, textWidth);
+        where.Alignment = TextAlignment.Left;
         UiKit.Label(engine, root, "BannerTag", "Ad", new Vector2(centre.X + size.X / 2f - 20f, centre.Y - size.Y / 2f + 12f), 14f,
             Palette.TextDim, BannerLayer + 1, 36f);
         bannerRoot = root;
