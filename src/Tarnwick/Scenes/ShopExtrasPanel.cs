@@ -117,7 +117,8 @@ internal static class ShopExtrasPanel
         UiKit.Label(engine, card, "Amount", badge, new Vector2(120f, y + 32f), 30f, Palette.KeyGold, layer + 1, 110f);
         var heading = UiKit.Label(engine, card, "Title", title, new Vector2(355f, y - 58f), 34f, Palette.Text, layer + 1, 250f);
         heading.Alignment = TextAlignment.Left;
-        var text = UiKit.Label(engine, card, "Line", line, new Vector2(355f, y - 4f), 24f, Palette.TextDim, layer + 1, 250f);
+        // Smaller than the heading so the longer line stays inside the card.
+        var text = UiKit.Label(engine, card, "Line", line, new Vector2(355f, y - 4f), 22f, Palette.TextDim, layer + 1, 250f);
         text.Alignment = TextAlignment.Left;
         text.Size = new Vector2(250f, 60f);
         return card;
