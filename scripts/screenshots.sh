@@ -51,6 +51,14 @@ shot settings game --scene Settings --frames 150 --screenshot "$out/settings.png
 shot play game --scene Game --seed 3 --autoplay --frames 2250 --screenshot "$out/play.png"
 shot pause game --scene Game --seed 3 --autoplay --press Pause@600 --frames 700 --screenshot "$out/pause.png"
 shot continue game --scene Game --seed 3 --autoplay=12 --frames 4200 --screenshot "$out/continue.png"
+# The fourth decline of the continuation across runs: the interstitial, a second into its countdown.
+interstitial() {
+  game prefs set NoThanksCounter int 3
+  game --scene Game --seed 3 --autoplay=12 --press NoThanks --frames 3480 --screenshot "$out/interstitial.png"
+}
+shot interstitial interstitial
+# A continuation paid with a rewarded ad, two seconds into its countdown, the skip control under it.
+shot rewarded game --scene Game --seed 3 --autoplay=12 --press Continue --frames 3500 --screenshot "$out/rewarded.png"
 shot gameover game --scene Game --taps 1 --frames 700 --screenshot "$out/gameover.png"
 rating() {
   game prefs set RestartCount int 14
