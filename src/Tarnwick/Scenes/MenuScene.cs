@@ -84,9 +84,9 @@ public static class MenuScene
     private static Text BestLine(Engine engine, GameObject root)
     {
         var line = engine.CreateObject("Best", root);
-        UiKit.Picture(engine, line, "BestIcon", UiIcons.Star, new Vector2(196f, 330f), new Vector2(34f, 34f), Palette.AccentGold,
+        UiKit.Picture(engine, line, "BestIcon", UiIcons.Star, new Vector2(188f, 330f), new Vector2(34f, 34f), Palette.AccentGold,
             UiKit.ScreenLayer);
-        var best = UiKit.Label(engine, line, "BestScore", "BEST 0", new Vector2(300f, 330f), 30f, Palette.AccentGold,
+        var best = UiKit.Label(engine, line, "BestScore", "BEST 0", new Vector2(306f, 330f), 30f, Palette.AccentGold,
             UiKit.ScreenLayer, 180f);
         best.Alignment = TextAlignment.Left;
         return best;
