@@ -92,7 +92,8 @@ signin() {
   game --now 2025-03-05T12:00 --scene Menu --press Achievements@60 --frames 150 --screenshot "$out/signin.png"
 }
 # A signed-in player's records, made by headless runs the platform signs in by itself, each run
-# stopping at a higher score so that each posts a new best; then the screen from the menu.
+# stopping at a higher score so that each posts a new best, dated the same day every time; then the
+# screen from the menu.
 menu_ready() {
   granted
   game prefs set LastDate int 5
@@ -103,7 +104,7 @@ played() {
   local stop
   for stop in 12 24 41 58; do
     TARNWICK__GameServicesPlatform__SignInAnswer=Accept TARNWICK__GameServicesPlatform__LatencyMs=0 \
-      game --headless --scene Game --seed "$stop" --autoplay="$stop" --press NoThanks --frames 20000
+      game --headless --now 2025-03-05T11:00 --scene Game --seed "$stop" --autoplay="$stop" --press NoThanks --frames 20000
   done
   game --now 2025-03-05T12:00 --scene Menu --press "$1@30" --frames 120 --screenshot "$out/$2.png"
 }
