@@ -66,25 +66,7 @@ public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
             return;
         }
         rewardedAd = ad;
-        ListenTo(ad);
-    }
-
-    private void ListenTo(IRewardedAd ad)
-    {
-        ad.OnAdPaid += value => port?.Post(AdEventNames.Paid, () => LogPaid(Log, value.Value, value.CurrencyCode));
-        ad.OnAdImpressionRecorded += () => port?.Post(AdEventNames.Impression, () => LogImpression(Log));
-        ad.OnAdClicked += () => port?.Post(AdEventNames.Clicked, () => LogClicked(Log));
-        ad.OnAdFullScreenContentOpened += () => port?.Post(AdEventNames.Opened, () => LogOpened(Log));
-        ad.OnAdFullScreenContentClosed += () => port?.Post(AdEventNames.Closed, () =>
-        {
-            LogClosed(Log);
-            LoadRewardedAd();
-        });
-        ad.OnAdFullScreenContentFailed += error => port?.Post(AdEventNames.FailedToOpen, () =>
-        {
-            LogFailedToOpen(Log, error.Message);
-            LoadRewardedAd();
-        });
+        RewardedKeyAdEvents.Listen(ad, port, Log, LoadRewardedAd);
     }
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Double keys given without showing ad.")]
@@ -95,22 +77,4 @@ public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to load: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to open full screen content with error : {Error}")]
-    private static partial void LogFailedToOpen(ILogger log, string error);
 }

@@ -71,31 +71,13 @@ public sealed partial class Plus25KeysAdManager : Component
             {
                 if (ad is null) return;
                 rewardedAds.Add(ad);
-                ListenTo(ad);
+                RewardedKeyAdEvents.Listen(ad, port, Log, LoadRewardedAds);
             }));
 
     private void Grant()
     {
         if (gameOverVideoAdReward is { } reward) reward.OnUserEarnedKeyRewards();
         else LogNoReward(Log);
-    }
-
-    private void ListenTo(IRewardedAd ad)
-    {
-        ad.OnAdPaid += value => port?.Post(AdEventNames.Paid, () => LogPaid(Log, value.Value, value.CurrencyCode));
-        ad.OnAdImpressionRecorded += () => port?.Post(AdEventNames.Impression, () => LogImpression(Log));
-        ad.OnAdClicked += () => port?.Post(AdEventNames.Clicked, () => LogClicked(Log));
-        ad.OnAdFullScreenContentOpened += () => port?.Post(AdEventNames.Opened, () => LogOpened(Log));
-        ad.OnAdFullScreenContentClosed += () => port?.Post(AdEventNames.Closed, () =>
-        {
-            LogClosed(Log);
-            LoadRewardedAds();
-        });
-        ad.OnAdFullScreenContentFailed += error => port?.Post(AdEventNames.FailedToOpen, () =>
-        {
-            LogFailedToOpen(Log, error.Message);
-            LoadRewardedAds();
-        });
     }
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "GameOverVideoADReward reference is not set.")]
@@ -106,22 +88,4 @@ public sealed partial class Plus25KeysAdManager : Component
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad is not ready yet.")]
     private static partial void LogNotReady(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to open full screen content with error : {Error}")]
-    private static partial void LogFailedToOpen(ILogger log, string error);
 }
