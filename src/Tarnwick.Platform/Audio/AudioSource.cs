@@ -72,7 +72,14 @@ public sealed class AudioSource : Component
 
     private IAudioVoice? Voice()
     {
-        if (voice is null && clip is not null) voice = Engine.Audio.CreateVoice(clip);
-        return voice;
+        if (voice is not null || clip is null) return voice;
+        // A device that plays the samples does not wait for them: a clip still being rendered on a
+        // worker thread stays silent this time. A silent device needs only the clip's length.
+        if (Engine.Audio.IsAudible && !clip.IsReady)
+        {
+            clip.RenderAhead();
+            return null;
+        }
+        return voice = Engine.Audio.CreateVoice(clip);
     }
 }

@@ -3,7 +3,8 @@ using Tarnwick.Platform.Audio;
 namespace Tarnwick.Art;
 
 /// <summary>
-/// The game's sounds, synthesised: no randomness, so every start makes the same samples. Each
+/// The game's sounds, synthesised: no randomness, so every start makes the same samples. A clip
+/// is made at once, its samples only when they are first needed (see <see cref="AudioClip"/>). Each
 /// sound fades in over a few milliseconds and out to silence at its end, so it never clicks, and
 /// is scaled to a peak of <see cref="Peak"/>.
 /// </summary>
@@ -16,7 +17,7 @@ public static class SoundSynth
     public static AudioClip Jump()
     {
         const double length = 0.12;
-        var samples = Render(length, 0.006, 0.03, t =>
+        return Clip("jump", length, 0.006, 0.03, t =>
         {
             // Exponential sweep 420 -> 980 Hz; the phase is the integral of the frequency.
             const double f0 = 420, f1 = 980;
@@ -25,45 +26,41 @@ public static class SoundSynth
             double tone = Math.Sin(phase) + 0.22 * Math.Sin(2 * phase) + 0.08 * Math.Sin(3 * phase);
             return tone * Math.Exp(-t * 9);
         });
-        return new AudioClip("jump", samples, SampleRate);
     }
 
     /// <summary>A soft, bright blip, about 0.08 s.</summary>
     public static AudioClip Point()
     {
-        var samples = Render(0.08, 0.003, 0.025, t =>
+        return Clip("point", 0.08, 0.003, 0.025, t =>
         {
             // A slight upward glide (1318 -> 1500 Hz) makes the blip sound bright rather than flat.
             double phase = Math.Tau * (1318.5 * t + 90 * t * t / 0.08);
             double tone = Math.Sin(phase) + 0.3 * Math.Sin(2 * phase) * Math.Exp(-t * 60);
             return tone * Math.Exp(-t * 28);
         });
-        return new AudioClip("point", samples, SampleRate);
     }
 
     /// <summary>A two-note bell sparkle rising a fifth, about 0.25 s.</summary>
     public static AudioClip Key()
     {
-        var samples = Render(0.25, 0.003, 0.04, t => Bell(t, 1318.5) + (t >= 0.075 ? 1.1 * Bell(t - 0.075, 1975.5) : 0));
-        return new AudioClip("key", samples, SampleRate);
+        return Clip("key", 0.25, 0.003, 0.04, t => Bell(t, 1318.5) + (t >= 0.075 ? 1.1 * Bell(t - 0.075, 1975.5) : 0));
     }
 
     /// <summary>A soft, short tick for a pressed control, about 0.05 s.</summary>
     public static AudioClip Press()
     {
-        var samples = Render(0.05, 0.004, 0.02, t =>
+        return Clip("press", 0.05, 0.004, 0.02, t =>
         {
             double phase = Math.Tau * (880 * t - 1500 * t * t);
             return (Math.Sin(phase) + 0.25 * Math.Sin(3 * phase)) * Math.Exp(-t * 70);
         });
-        return new AudioClip("press", samples, SampleRate);
     }
 
     /// <summary>A falling buzz with a low thump under it: the run is lost, about 0.5 s.</summary>
     public static AudioClip Lose()
     {
         const double length = 0.5;
-        var samples = Render(length, 0.003, 0.08, t =>
+        return Clip("lose", length, 0.003, 0.08, t =>
         {
             // Exponential fall 330 -> 90 Hz, a hollow square-ish tone from odd harmonics.
             const double f0 = 330, f1 = 90;
@@ -73,66 +70,58 @@ public static class SoundSynth
             double thump = Math.Sin(Math.Tau * 60 * t) * Math.Exp(-t * 18);
             return buzz * Math.Exp(-t * 4) + 1.2 * thump;
         });
-        return new AudioClip("lose", samples, SampleRate);
     }
 
     /// <summary>A questioning two-note rise, low then a fourth up, for the continuation popup; about 0.4 s.</summary>
     public static AudioClip Popup()
     {
-        var samples = Render(0.4, 0.004, 0.06, t => Soft(t, 523.3) + (t >= 0.16 ? Soft(t - 0.16, 698.5) : 0));
-        return new AudioClip("popup", samples, SampleRate);
+        return Clip("popup", 0.4, 0.004, 0.06, t => Soft(t, 523.3) + (t >= 0.16 ? Soft(t - 0.16, 698.5) : 0));
     }
 
     /// <summary>A quick whoosh that turns round: the ball reverses, about 0.22 s.</summary>
     public static AudioClip Switch()
     {
         const double length = 0.22;
-        var samples = Render(length, 0.004, 0.05, t =>
+        return Clip("switch", length, 0.004, 0.05, t =>
         {
             // Up then down in pitch (600 -> 1200 -> 600 Hz): a turn heard.
             double u = t / length;
             double phase = Math.Tau * (600 * t + 600 * length * (u * u - 2 * u * u * u / 3));
             return (Math.Sin(phase) + 0.4 * Math.Sin(2 * phase + 0.5)) * (0.6 + 0.4 * Math.Sin(Math.PI * u));
         });
-        return new AudioClip("switch", samples, SampleRate);
     }
 
     /// <summary>Three rising bell notes (a major arpeggio): a multiplier period begins, about 0.4 s.</summary>
     public static AudioClip MultiplierOn()
     {
-        var samples = Render(0.4, 0.003, 0.06, t =>
+        return Clip("multiplier-on", 0.4, 0.003, 0.06, t =>
             Bell(t, 784) + (t >= 0.08 ? Bell(t - 0.08, 988) : 0) + (t >= 0.16 ? Bell(t - 0.16, 1175) : 0));
-        return new AudioClip("multiplier-on", samples, SampleRate);
     }
 
     /// <summary>Two falling soft notes: the multiplier period is over, about 0.3 s.</summary>
     public static AudioClip MultiplierOff()
     {
-        var samples = Render(0.3, 0.004, 0.06, t => Soft(t, 784) + (t >= 0.1 ? Soft(t - 0.1, 587.3) : 0));
-        return new AudioClip("multiplier-off", samples, SampleRate);
+        return Clip("multiplier-off", 0.3, 0.004, 0.06, t => Soft(t, 784) + (t >= 0.1 ? Soft(t - 0.1, 587.3) : 0));
     }
 
     /// <summary>A bright chord struck once, every ten points; about 0.45 s.</summary>
     public static AudioClip Milestone()
     {
-        var samples = Render(0.45, 0.003, 0.08, t => Bell(t, 1046.5) + 0.8 * Bell(t, 1318.5) + 0.7 * Bell(t, 1568));
-        return new AudioClip("milestone", samples, SampleRate);
+        return Clip("milestone", 0.45, 0.003, 0.08, t => Bell(t, 1046.5) + 0.8 * Bell(t, 1318.5) + 0.7 * Bell(t, 1568));
     }
 
     /// <summary>A four-note fanfare climbing to the octave: a new best score; about 0.7 s.</summary>
     public static AudioClip NewBest()
     {
-        var samples = Render(0.7, 0.003, 0.12, t =>
+        return Clip("new-best", 0.7, 0.003, 0.12, t =>
             Bell(t, 784) + (t >= 0.1 ? Bell(t - 0.1, 988) : 0) + (t >= 0.2 ? Bell(t - 0.2, 1175) : 0)
             + (t >= 0.3 ? 1.3 * Bell(t - 0.3, 1568) : 0));
-        return new AudioClip("new-best", samples, SampleRate);
     }
 
-    /// <summary>A rounder, duller note than the bell: a sine and a soft octave that fade together.</summary>
     /// <summary>Coins dropped in a till: a quick run of four bright notes over a soft low chime, about 0.5 s.</summary>
     public static AudioClip Purchase()
     {
-        var samples = Render(0.5, 0.003, 0.1, t =>
+        return Clip("purchase", 0.5, 0.003, 0.1, t =>
         {
             double coins = 0;
             for (int i = 0; i < 4; i++)
@@ -142,9 +131,9 @@ public static class SoundSynth
             }
             return coins + 0.6 * Soft(t, 392);
         });
-        return new AudioClip("purchase", samples, SampleRate);
     }
 
+    /// <summary>A rounder, duller note than the bell: a sine and a soft octave that fade together.</summary>
     private static double Soft(double t, double f)
     {
         double onset = Math.Min(1, t / 0.006);
@@ -161,13 +150,19 @@ public static class SoundSynth
         return onset * Math.Exp(-t * 13) * (Math.Sin(w) + 0.3 * Math.Sin(2 * w) + 0.25 * Math.Sin(2.76 * w) * Math.Exp(-t * 30));
     }
 
-    /// <summary>
-    /// Samples of <paramref name="wave"/> (of time in seconds) under a raised-cosine
-    /// attack and release, scaled so the loudest sample is <see cref="Peak"/>.
-    /// </summary>
-    private static float[] Render(double seconds, double attack, double release, Func<double, double> wave)
+    /// <summary>A clip of <paramref name="seconds"/> whose samples are rendered when first needed.</summary>
+    private static AudioClip Clip(string name, double seconds, double attack, double release, Func<double, double> wave)
     {
         int n = (int)(seconds * SampleRate);
+        return new AudioClip(name, n, SampleRate, () => Render(n, attack, release, wave));
+    }
+
+    /// <summary>
+    /// <paramref name="n"/> samples of <paramref name="wave"/> (of time in seconds) under a
+    /// raised-cosine attack and release, scaled so the loudest sample is <see cref="Peak"/>.
+    /// </summary>
+    private static float[] Render(int n, double attack, double release, Func<double, double> wave)
+    {
         var raw = new double[n];
         double loudest = 0;
         for (int i = 0; i < n; i++)

@@ -13,6 +13,7 @@ namespace Tarnwick.Scenes;
 public static class SceneAudio
 {
     // Made once: every scene plays the same samples, and the sound card keeps one voice per clip.
+    // Their samples are rendered on worker threads, and only for a device that plays them.
     private static readonly Lazy<AudioClip[]> Clips = new(() =>
     [
         SoundSynth.Jump(), SoundSynth.Point(), SoundSynth.Key(), SoundSynth.Popup(), SoundSynth.Switch(),
@@ -26,6 +27,7 @@ public static class SceneAudio
         var manager = obj.AddComponent<AudioManager>();
         foreach (var clip in Clips.Value)
         {
+            if (engine.Audio.IsAudible) clip.RenderAhead();
             var source = obj.AddComponent<AudioSource>();
             source.Clip = clip;
             source.Volume = 0.8f;

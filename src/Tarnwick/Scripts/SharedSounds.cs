@@ -45,6 +45,7 @@ public sealed class SharedSounds : Component
 
     private static AudioSource Source(GameObject obj, AudioClip clip, float volume)
     {
+        if (obj.Engine.Audio.IsAudible) clip.RenderAhead();
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;

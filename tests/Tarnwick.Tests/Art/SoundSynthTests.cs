@@ -17,7 +17,10 @@ public class SoundSynthTests
     public void Sounds_are_short_in_range_and_fade_in_and_out(string name, float seconds)
     {
         var clip = Make(name);
+        Assert.False(clip.IsReady);
         Assert.Equal(44100, clip.SampleRate);
+        Assert.Equal(clip.SampleCount, clip.Samples.Length);
+        Assert.True(clip.IsReady);
         Assert.InRange(clip.Length, seconds * 0.9f, seconds * 1.1f);
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
         Assert.InRange(clip.Samples.Max(Math.Abs), 0.55f, 0.65f);

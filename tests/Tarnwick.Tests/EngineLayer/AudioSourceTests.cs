@@ -39,4 +39,54 @@ public class AudioSourceTests
         t.Step();
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void A_silent_device_plays_a_rendered_clip_by_its_length_and_never_renders_it()
+    {
+        var t = new TestEngine();
+        int renders = 0;
+        var clip = new AudioClip("tone", 4410, 44100, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[4410];
+        });
+        var source = t.Engine.CreateObject("Sound").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Play();
+        t.Step(3);
+        Assert.True(source.IsPlaying);
+        t.Step(5);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, renders);
+        Assert.False(clip.IsReady);
+    }
+
+    [Fact]
+    public void A_speaker_skips_a_clip_still_rendering_on_a_worker_and_plays_it_once_rendered()
+    {
+        var device = new RecordingAudioDevice();
+        var t = new TestEngine(audio: device);
+        using var release = new ManualResetEventSlim();
+        int renderThread = 0;
+        var clip = new AudioClip("tone", 441, 44100, () =>
+        {
+            renderThread = Environment.CurrentManagedThreadId;
+            // Rendered on the playing thread, this would hold the first Play for the whole wait.
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new float[441];
+        });
+        var source = t.Engine.CreateObject("Sound").AddComponent<AudioSource>();
+        source.Clip = clip;
+
+        source.Play();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(device.Loaded);
+
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, renderThread);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        Assert.Equal([clip], device.Loaded);
+    }
 }

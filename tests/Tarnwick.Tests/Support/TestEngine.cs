@@ -1,3 +1,4 @@
+using Tarnwick.Platform.Audio;
 using Tarnwick.Platform.Core;
 using Tarnwick.Platform.Diagnostics;
 using Tarnwick.Platform.Services;
@@ -6,14 +7,14 @@ using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Support;
 
-/// <summary>An engine on the headless loop with a recording log and, if asked, a trace kept in memory.</summary>
+/// <summary>An engine on the headless loop with a recording log and, if asked, a trace kept in memory or a sound device of the test's.</summary>
 internal sealed class TestEngine
 {
     public const float Frame = 1f / 60f;
 
     private readonly MemoryStream? traceStream;
 
-    public TestEngine(int seed = 1, IPreferences? prefs = null, bool trace = false, EngineServices? services = null)
+    public TestEngine(int seed = 1, IPreferences? prefs = null, bool trace = false, EngineServices? services = null, IAudioDevice? audio = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         if (trace) traceStream = new MemoryStream();
@@ -24,6 +25,7 @@ internal sealed class TestEngine
             Logger = Log,
             Trace = traceStream is null ? null : new TraceWriter(traceStream),
             Services = services,
+            Audio = audio,
         });
     }
 
