@@ -29,7 +29,7 @@ public sealed class PictureCache
     }
 
     /// <summary>The folder of this build's pictures inside the cache directory.</summary>
-    public static string VersionFolder { get; } = "pictures-" + typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    public static string VersionFolder { get; } = "pictures-" + ArtVersion.Id;
 
     /// <summary>Pictures painted because the cache had no usable file for them.</summary>
     public int Painted => painted;

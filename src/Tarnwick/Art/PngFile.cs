@@ -27,13 +27,8 @@ public static class PngFile
         return png.ToArray();
     }
 
-    /// <summary>Writes under a temporary name first, so a reader never opens half a picture.</summary>
-    public static void Write(string path, RgbaImage image)
-    {
-        string temporary = path + ".new";
-        File.WriteAllBytes(temporary, Encode(image));
-        File.Move(temporary, path, overwrite: true);
-    }
+    /// <summary>The CRC-32 of <paramref name="bytes"/>, as PNG chunks carry it.</summary>
+    public static uint Crc32(ReadOnlySpan<byte> bytes) => Crc(0xFFFFFFFFu, bytes) ^ 0xFFFFFFFFu;
 
     private static byte[] Compress(RgbaImage image)
     {
@@ -64,7 +59,7 @@ public static class PngFile
         png.Write(number);
     }
 
-    private static uint Crc(uint crc, byte[] bytes)
+    private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
     {
         foreach (byte b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
