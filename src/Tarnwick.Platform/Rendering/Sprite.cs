@@ -18,7 +18,8 @@ public sealed class Sprite
 
     public string Name { get; }
 
-    public RgbaImage Image => image ??= paint();
+    /// <summary>The pixels, made on first use; threads that ask at once all get the same picture.</summary>
+    public RgbaImage Image => LazyInitializer.EnsureInitialized(ref image, paint);
 
     public override string ToString() => Name;
 }

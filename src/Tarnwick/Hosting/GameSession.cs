@@ -20,6 +20,7 @@ public sealed class GameSession : IDisposable
     private readonly PreferencesStore store;
     private readonly TraceWriter trace;
     private readonly EngineServices services;
+    private readonly Task iconFiles = Task.CompletedTask;
 
     public GameSession(GameOptions options, GameSettings settings, ILogger log, TraceWriter trace, IAudioDevice? audio)
     {
@@ -34,7 +35,8 @@ public sealed class GameSession : IDisposable
         var ads = settings.Get<StandInAdsSettings>().Behaviour(options.Seed);
         services = options.Headless
             ? EngineServices.Headless(log, dataDirectory, clock, ads, gameServices, timeline)
-            : DesktopServices(log, dataDirectory, prompt, clock, ads, gameServices, timeline);
+            : EngineServices.Desktop(log, dataDirectory, prompt, IconFolder(dataDirectory),
+                Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), clock, ads, gameServices, timeline);
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
         Engine = new Engine(new EngineOptions
         {
@@ -48,7 +50,12 @@ public sealed class GameSession : IDisposable
         if (options.NoAds || !settings.Get<AdsSettings>().Enabled)
             Engine.Scenes.DontDestroyOnLoad(Engine.CreateObject("AdsOff").AddComponent<AdsOffForTheRun>().GameObject);
         Driver = new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null);
+        // Not needed before a notification is due: painted and written while the first frames run.
+        // Started last, so that a session that fails to open leaves no writer behind it.
+        if (!options.Headless) iconFiles = Task.Run(() => NotificationIconFiles.Write(IconFolder(dataDirectory), log));
     }
+
+    private static string IconFolder(string dataDirectory) => Path.Combine(dataDirectory, NotificationIconFiles.FolderName);
 
     // The platform's records live beside the store but apart from it, so a wiped store keeps them.
     private static StandInGameServices OpenGameServices(GameSettings settings, string dataDirectory, bool interactive, ILogger log,
@@ -69,19 +76,10 @@ public sealed class GameSession : IDisposable
         return claim;
     }
 
-    private static EngineServices DesktopServices(ILogger log, string dataDirectory, DrawnPermissionPrompt prompt, TimeProvider? clock,
-        StandInAdsBehaviour ads, StandInGameServices gameServices, SteppedTimeline? timeline)
-    {
-        string icons = Path.Combine(dataDirectory, NotificationIconFiles.FolderName);
-        NotificationIconFiles.Write(icons, log);
-        return EngineServices.Desktop(log, dataDirectory, prompt, icons, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"),
-            clock, ads, gameServices, timeline);
-    }
-
     public Engine Engine { get; }
     public RunDriver Driver { get; }
 
-    /// <summary>Ends the run: the last trace line, every object destroyed, the store flushed.</summary>
+    /// <summary>Ends the run: the last trace line, every object destroyed, the store flushed, the icon files written.</summary>
     public void Dispose()
     {
         RunState.Write(Engine);
@@ -89,5 +87,7 @@ public sealed class GameSession : IDisposable
         store.Dispose();
         services.Dispose();
         trace.Dispose();
+        // The data directory is another game's to claim once this one is over.
+        iconFiles.Wait();
     }
 }

@@ -1,3 +1,5 @@
+using Tarnwick.Art;
+using Tarnwick.Hosting;
 using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Window;
@@ -78,5 +80,17 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
         var window = GameLines(dir.File("window.jsonl"));
         Assert.Contains(window, l => l.Contains("\"event\":\"jump_end\"", StringComparison.Ordinal));
         Assert.Equal(GameLines(dir.File("headless.jsonl")), window);
+    }
+
+    [Fact]
+    public void A_one_frame_run_leaves_this_builds_notification_icons_whole_in_its_data_directory()
+    {
+        using var dir = new TempDirectory();
+        var (code, errors) = GameProcess.Run(display, sound, "--scene", "Game", "--frames", "1", "--data-dir", dir.Path);
+        Assert.True(code == 0, errors);
+        string folder = Path.Combine(dir.Path, NotificationIconFiles.FolderName);
+        foreach (var icon in NotificationIcons.All)
+            Assert.Equal(PngFile.Encode(icon.Image), File.ReadAllBytes(Path.Combine(folder, icon.Name + ".png")));
+        Assert.Equal(ArtVersion.Id, File.ReadLines(Path.Combine(folder, NotificationIconFiles.ListName)).First());
     }
 }
