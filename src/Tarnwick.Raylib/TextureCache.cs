@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 using Tarnwick.Platform.Rendering;
 
@@ -87,24 +88,41 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Copies <paramref name="image"/> into the middle of <paramref name="pixels"/>, each colour multiplied by its alpha.</summary>
-    private static void Premultiply(RgbaImage image, int margin, Span<byte> pixels, int width)
+    /// <summary>
+    /// Copies <paramref name="image"/> into the middle of <paramref name="pixels"/>, each colour
+    /// multiplied by its alpha and rounded down, four pixels at a time. Most pixels of the large
+    /// pictures are partly transparent (glows, gradients), so there is no shortcut for the opaque ones.
+    /// </summary>
+    internal static void Premultiply(RgbaImage image, int margin, Span<byte> pixels, int width)
     {
-        var source = image.Pixels;
+        var alphaKept = Vector128.Create(0xFF000000u);
+        int row = image.Width * 4;
         for (int y = 0; y < image.Height; y++)
         {
-            int from = y * image.Width * 4;
-            int to = ((y + margin) * width + margin) * 4;
-            for (int x = 0; x < image.Width * 4; x += 4)
+            var from = image.Pixels.AsSpan(y * row, row);
+            var to = pixels.Slice(((y + margin) * width + margin) * 4, row);
+            int x = 0;
+            for (; x + 16 <= row; x += 16)
             {
-                int a = source[from + x + 3];
-                pixels[to + x] = (byte)(source[from + x] * a / 255);
-                pixels[to + x + 1] = (byte)(source[from + x + 1] * a / 255);
-                pixels[to + x + 2] = (byte)(source[from + x + 2] * a / 255);
-                pixels[to + x + 3] = (byte)a;
+                var colours = Vector128.Create<byte>(from.Slice(x, 16));
+                // Each pixel's alpha under its three colours, and 255 under the alpha itself, which stays.
+                var alpha = colours.AsUInt32() >> 24;
+                var alphas = (alpha | (alpha << 8) | (alpha << 16) | alphaKept).AsByte();
+                var low = DivideBy255(Vector128.WidenLower(colours) * Vector128.WidenLower(alphas));
+                var high = DivideBy255(Vector128.WidenUpper(colours) * Vector128.WidenUpper(alphas));
+                Vector128.Narrow(low, high).CopyTo(to.Slice(x, 16));
+            }
+            for (; x < row; x += 4)
+            {
+                int alpha = from[x + 3];
+                for (int c = 0; c < 3; c++) to[x + c] = (byte)(from[x + c] * alpha / 255);
+                to[x + 3] = (byte)alpha;
             }
         }
     }
+
+    /// <summary>x / 255 rounded down, exact for every x up to 255 * 255.</summary>
+    private static Vector128<ushort> DivideBy255(Vector128<ushort> x) => (x + Vector128<ushort>.One + (x >> 8)) >> 8;
 
     /// <summary>
     /// Uploads <paramref name="pixels"/>, a block of <see cref="MipChain.Size"/> bytes whose first
