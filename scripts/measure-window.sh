@@ -7,8 +7,9 @@
 # The programs take turns run by run and medians are compared: the bare program's frame time has
 # two levels from run to run, and with 11 runs one level cannot decide the median by luck.
 # Frame work is the average over the frames after the first (the first one loads the scene).
-# Both programs share one fresh cache folder (pictures, compiled shaders), warmed by one run each
-# before measuring: what a player's second and later starts find.
+# Each program has a fresh cache folder of its own (pictures, compiled shaders), warmed by one run
+# before measuring: what a player's second and later starts find. (A shared one would not stay warm:
+# the JIT and the native build are compiled apart, and each prunes the other's pictures.)
 # The published build (dotnet publish src/Tarnwick -c Release -r linux-x64) is measured too when present.
 # Environment: RUNS (11), IDLE_FRAMES (600), PLAY_FRAMES (1800).
 # Without DISPLAY, a private Xvfb is started on a free display and stopped at the end.
@@ -45,7 +46,6 @@ if [[ -z "${DISPLAY:-}" ]]; then
     for _ in $(seq 50); do [[ -e "/tmp/.X11-unix/X${DISPLAY#:}" ]] && break; sleep 0.1; done
     echo "Started Xvfb on $DISPLAY"
 fi
-export XDG_CACHE_HOME="$WORK/cache"
 
 dotnet build -c Release bench/Tarnwick.BareWindow -v quiet -nologo >/dev/null
 [[ -f "$GAME_DLL" ]] || { echo "game: not built ($GAME_DLL missing; dotnet build -c Release src/Tarnwick)"; exit 0; }
@@ -61,10 +61,11 @@ command_of() {
         play) frames=$PLAY_FRAMES game_args="--scene Game --autoplay" ;;
     esac
     rm -rf "$WORK/data"
+    local cache="env XDG_CACHE_HOME=$WORK/cache-$1"
     case "$1" in
-        bare) echo "dotnet $BARE_DLL --frames $frames" ;;
-        jit) echo "dotnet $GAME_DLL $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
-        aot) echo "$GAME_AOT $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
+        bare) echo "$cache dotnet $BARE_DLL --frames $frames" ;;
+        jit) echo "$cache dotnet $GAME_DLL $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
+        aot) echo "$cache $GAME_AOT $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
     esac
 }
 
