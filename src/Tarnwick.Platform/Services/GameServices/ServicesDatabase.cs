@@ -43,9 +43,11 @@ internal sealed partial class ServicesDatabase : IDisposable
                 if (database.HasTable("player")) database.SignedInPlayer();
                 if (database.HasTable("achievements")) database.Achievements();
                 if (database.HasTable("scores")) database.ScoreCount();
-                Execute(file, Schema);
-                // Reports come many a second; a write-ahead log commits them without a sync each.
+                // Reports come many a second; a write-ahead log commits them without a sync each. Set
+                // before the tables are made, which then cost a new file one commit without a sync
+                // rather than a journalled, synced transaction each.
                 Execute(file, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+                Execute(file, "BEGIN;" + Schema + "COMMIT;");
                 return database;
             }
             catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException
