@@ -6,7 +6,9 @@ namespace Tarnwick.Raylib;
 /// <summary>
 /// Switches the window between a normal window and one filling its screen (borderless, at the
 /// desktop's resolution, so the monitor keeps its mode), and remembers the last windowed place
-/// and size so that both survive a run that ends in fullscreen.
+/// and size so that both survive a run that ends in fullscreen. The place is asked of the window
+/// system only when it is needed (going fullscreen, and the end): asking waits for the display
+/// server to catch up with the frames sent to it, which took a tenth of a millisecond each frame.
 /// </summary>
 internal sealed class FullscreenSwitch(WindowPlacement opened)
 {
@@ -16,14 +18,27 @@ internal sealed class FullscreenSwitch(WindowPlacement opened)
 
     public void Update(DisplayState display)
     {
-        if (!IsFullscreen)
+        if (display.TakeFullscreenToggle())
         {
-            var position = Rl.GetWindowPosition();
-            windowed = new ScreenRect((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            if (!IsFullscreen) windowed = Windowed();
+            Rl.ToggleBorderlessWindowed();
         }
-        if (display.TakeFullscreenToggle()) Rl.ToggleBorderlessWindowed();
         display.ReportFullscreen(IsFullscreen);
     }
 
-    public WindowPlacement Placement => new(windowed.X, windowed.Y, windowed.Width, windowed.Height, IsFullscreen);
+    public WindowPlacement Placement
+    {
+        get
+        {
+            bool fullscreen = IsFullscreen;
+            if (!fullscreen) windowed = Windowed();
+            return new(windowed.X, windowed.Y, windowed.Width, windowed.Height, fullscreen);
+        }
+    }
+
+    private static ScreenRect Windowed()
+    {
+        var position = Rl.GetWindowPosition();
+        return new ScreenRect((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
 }
