@@ -5,7 +5,9 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// A filled rectangle with round corners whose corners are quarters of a smooth disc texture, so
-/// their edges stay soft at any size without multisampling. Draws with premultiplied blending.
+/// their edges stay soft at any size without multisampling. The straight parts are the disc's
+/// solid middle stretched, so the whole plate is one texture and goes to the driver as one draw.
+/// Draws with premultiplied blending.
 /// </summary>
 internal static class RoundedRectangle
 {
@@ -23,9 +25,10 @@ internal static class RoundedRectangle
         Corner(disc, new Rectangle(half, 0, half, half), new Rectangle(right - radius, top, radius, radius), premultiplied);
         Corner(disc, new Rectangle(0, half, half, half), new Rectangle(left, bottom - radius, radius, radius), premultiplied);
         Corner(disc, new Rectangle(half, half, half, half), new Rectangle(right - radius, bottom - radius, radius, radius), premultiplied);
-        Rl.DrawRectangleRec(new Rectangle(left + radius, top, rect.Width - 2f * radius, rect.Height), premultiplied);
-        Rl.DrawRectangleRec(new Rectangle(left, top + radius, radius, rect.Height - 2f * radius), premultiplied);
-        Rl.DrawRectangleRec(new Rectangle(right - radius, top + radius, radius, rect.Height - 2f * radius), premultiplied);
+        var middle = new Rectangle(half - 1f, half - 1f, 2f, 2f);
+        Corner(disc, middle, new Rectangle(left + radius, top, rect.Width - 2f * radius, rect.Height), premultiplied);
+        Corner(disc, middle, new Rectangle(left, top + radius, radius, rect.Height - 2f * radius), premultiplied);
+        Corner(disc, middle, new Rectangle(right - radius, top + radius, radius, rect.Height - 2f * radius), premultiplied);
     }
 
     private static void Corner(Texture2D disc, Rectangle source, Rectangle target, Color tint) =>

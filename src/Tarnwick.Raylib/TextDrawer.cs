@@ -10,7 +10,8 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// Draws text widgets with one TrueType font, rasterised large once and mipmapped so it stays
-/// smooth at any size; falls back to the library's built-in font.
+/// smooth at any size; falls back to the library's built-in font. The TrueType atlas is
+/// premultiplied, so its text blends like the pictures and needs no change of blending between them.
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
@@ -26,6 +27,9 @@ internal sealed class TextDrawer : IDisposable
         this.font = font;
         this.builtIn = builtIn;
     }
+
+    /// <summary>True when text is to be drawn with premultiplied blending (the TrueType font), false for straight alpha.</summary>
+    public bool Premultiplied => !builtIn;
 
     public static TextDrawer Load(ILogger log)
     {
@@ -49,7 +53,8 @@ internal sealed class TextDrawer : IDisposable
         foreach (char c in value)
             if (c == '\n') lines++;
         float y = rect.Y + (rect.Height - lines * lineHeight) / 2f;
-        var colour = Colours.Straight(text.Colour);
+        var colour = builtIn ? Colours.Straight(text.Colour) : Colours.Premultiplied(text.Colour);
+        // Black is the same straight or premultiplied.
         var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.45f));
         float drop = MathF.Max(1f, lineHeight * 0.05f);
         int start = 0;
@@ -126,7 +131,7 @@ internal sealed class TextDrawer : IDisposable
         var pixels = (byte*)NativeMemory.Alloc(MipChain.Size(atlas.Width, atlas.Height, 2));
         try
         {
-            Buffer.MemoryCopy(atlas.Data, pixels, atlas.Width * atlas.Height * 2L, atlas.Width * atlas.Height * 2L);
+            Premultiply((byte*)atlas.Data, pixels, atlas.Width * atlas.Height);
             font = new Font
             {
                 BaseSize = AtlasSize,
@@ -143,6 +148,17 @@ internal sealed class TextDrawer : IDisposable
             Rl.UnloadImage(atlas);
         }
         return true;
+    }
+
+    /// <summary>Copies grey-and-alpha texels with the grey multiplied by the alpha (the atlas's grey is white).</summary>
+    private static unsafe void Premultiply(byte* source, byte* target, int texels)
+    {
+        for (int i = 0; i < texels; i++)
+        {
+            byte alpha = source[2 * i + 1];
+            target[2 * i] = (byte)((source[2 * i] * alpha + 127) / 255);
+            target[2 * i + 1] = alpha;
+        }
     }
 
     private static int[] Codepoints()

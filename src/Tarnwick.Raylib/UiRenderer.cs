@@ -59,7 +59,7 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
                     DrawImage(image, rect, area.Scale * factor, hovered);
                     break;
                 case Text label:
-                    Rl.BeginBlendMode(BlendMode.Alpha);
+                    Rl.BeginBlendMode(text.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
                     text.Draw(label, rect, label.FontSize * area.Scale * factor);
                     break;
             }
