@@ -5,23 +5,26 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// The play area's gradient with the world's lowest sprite on it when that sprite stands still (the
-/// circle in play). The two are composed once into a texture the size of the play area, then copied
-/// each frame without blending or filtering: one draw writes every pixel of the play area once, where
-/// the gradient and a large blended, filtered circle were several. The picture is composed again
-/// when the sprite, the colours or the play area change; a sprite that moved since the last frame is
-/// drawn as usual over the gradient.
+/// circle in play). The square under the sprite is composed once into a texture of its size and
+/// copied each frame without blending or filtering; the gradient round it goes in one draw of flat
+/// colour, the cheapest fill there is for a software renderer. Every pixel of the play area is
+/// written once, where the circle alone was a large blended, filtered fill. The square is composed
+/// again when the sprite, the colours or the play area change; a sprite that moved since the last
+/// frame is drawn as usual over the whole gradient.
 /// </summary>
 internal sealed class Backdrop : IDisposable
 {
     private readonly BackgroundPainter painter = new();
-    private readonly ColourTarget picture = new();
+    private readonly ColourTarget square = new();
+    private readonly ScreenRect[] bands = new ScreenRect[4];
+    private ScreenRect bounds;
     private SpriteQuad composed, last;
     private bool hasComposed, hasLast;
     private PlayArea composedArea;
     private Rgba composedTop, composedBottom;
 
     /// <summary>
-    /// Composes the picture when the sprite has stood still for a frame and is not composed yet; to
+    /// Composes the square when the sprite has stood still for a frame and is not composed yet; to
     /// be called before any scissor is set, since drawing into a texture goes by its own pixels.
     /// </summary>
     public void Prepare(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? lowest)
@@ -50,10 +53,10 @@ internal sealed class Backdrop : IDisposable
             painter.Draw(area, top, bottom);
             return false;
         }
-        Rlgl.DrawRenderBatchActive();
+        painter.DrawBands(area, top, bottom, bands);
         Rlgl.DisableColorBlend();
         // Textures drawn into come out upside down.
-        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, area.Width, -area.Height), new System.Numerics.Vector2(area.X, area.Y), Color.White);
+        Rl.DrawTextureRec(square.Target.Texture, new Rectangle(0, 0, bounds.Width, -bounds.Height), new System.Numerics.Vector2(bounds.X, bounds.Y), Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         return true;
@@ -61,7 +64,7 @@ internal sealed class Backdrop : IDisposable
 
     public void Dispose()
     {
-        picture.Dispose();
+        square.Dispose();
         painter.Dispose();
     }
 
@@ -70,11 +73,20 @@ internal sealed class Backdrop : IDisposable
 
     private void Compose(PlayArea area, Rgba top, Rgba bottom, SpriteQuad quad)
     {
+        var (x, y, width, height) = quad.PixelBounds();
+        int left = Math.Max(x, area.X), upper = Math.Max(y, area.Y);
+        int right = Math.Min(x + width, area.X + area.Width), lower = Math.Min(y + height, area.Y + area.Height);
         hasComposed = false;
-        if (area.Width <= 0 || area.Height <= 0 || !picture.Resize(area.Width, area.Height)) return;
-        Rl.BeginTextureMode(picture.Target);
-        painter.Draw(area with { X = 0, Y = 0 }, top, bottom);
-        quad.Draw(new System.Numerics.Vector2(-area.X, -area.Y));
+        if (right <= left || lower <= upper || !square.Resize(right - left, lower - upper)) return;
+        bounds = new ScreenRect(left, upper, right - left, lower - upper);
+        int areaRight = area.X + area.Width, areaLower = area.Y + area.Height;
+        bands[0] = new ScreenRect(area.X, area.Y, area.Width, upper - area.Y);
+        bands[1] = new ScreenRect(area.X, lower, area.Width, areaLower - lower);
+        bands[2] = new ScreenRect(area.X, upper, left - area.X, lower - upper);
+        bands[3] = new ScreenRect(right, upper, areaRight - right, lower - upper);
+        Rl.BeginTextureMode(square.Target);
+        painter.Draw(area with { X = area.X - left, Y = area.Y - upper }, top, bottom);
+        quad.Draw(new System.Numerics.Vector2(-left, -upper));
         Rl.EndBlendMode();
         Rl.EndTextureMode();
         (composed, composedArea, composedTop, composedBottom, hasComposed) = (quad, area, top, bottom, true);

@@ -48,10 +48,39 @@ internal sealed class BackgroundPainter : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Fills some parts of the play area with its gradient in one draw: each part goes from the
+    /// gradient's colour at its top edge to the one at its bottom edge (within a level of the whole
+    /// fill's, the colours being rounded to whole levels at the edges). Empty parts are skipped.
+    /// </summary>
+    public void DrawBands(PlayArea area, Rgba top, Rgba bottom, ReadOnlySpan<ScreenRect> bands)
+    {
+        var shader = FlatShader();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (shader is { } s) Rl.BeginShaderMode(s);
+        foreach (var band in bands)
+        {
+            if (band.Width <= 0 || band.Height <= 0) continue;
+            var upper = ColourAt(area, top, bottom, band.Y);
+            var lower = ColourAt(area, top, bottom, band.Y + band.Height);
+            Rl.DrawRectangleGradientV(band.X, band.Y, band.Width, band.Height, upper, lower);
+        }
+        if (shader is not null) Rl.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void Dispose()
     {
         if (flat is { } s) Rl.UnloadShader(s);
         flat = null;
+    }
+
+    private static Color ColourAt(PlayArea area, Rgba top, Rgba bottom, int y)
+    {
+        float t = area.Height > 0 ? Math.Clamp((y - area.Y) / (float)area.Height, 0f, 1f) : 0f;
+        return Colours.Straight(top.Lerp(bottom, t));
     }
 
     /// <summary>The colour-only shader, or null (the library's own shader) when the driver refuses it.</summary>

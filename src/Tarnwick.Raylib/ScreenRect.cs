@@ -1,6 +1,6 @@
 namespace Tarnwick.Raylib;
 
-/// <summary>A rectangle on the desktop in pixels: a monitor, or a window's content area.</summary>
+/// <summary>A rectangle in whole pixels: a monitor or a window's content area on the desktop, or a part of the window.</summary>
 public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
 {
     public bool Contains(ScreenRect other) =>

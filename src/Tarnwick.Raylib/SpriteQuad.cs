@@ -45,6 +45,17 @@ internal readonly struct SpriteQuad
         Rl.DrawTexturePro(texture, source, moved, new Vector2(target.Width, target.Height) / 2f, rotation, tint);
     }
 
+    /// <summary>The whole window pixels it touches, turn included.</summary>
+    public (int X, int Y, int Width, int Height) PixelBounds()
+    {
+        float r = rotation * (MathF.PI / 180f);
+        float c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
+        float halfWidth = (target.Width * c + target.Height * s) / 2f, halfHeight = (target.Width * s + target.Height * c) / 2f;
+        int left = (int)MathF.Floor(target.X - halfWidth), top = (int)MathF.Floor(target.Y - halfHeight);
+        int right = (int)MathF.Ceiling(target.X + halfWidth), bottom = (int)MathF.Ceiling(target.Y + halfHeight);
+        return (left, top, right - left, bottom - top);
+    }
+
     public bool SameAs(in SpriteQuad other) =>
         texture.Id == other.texture.Id && Same(source, other.source) && Same(target, other.target)
         && rotation == other.rotation && tint.R == other.tint.R && tint.G == other.tint.G && tint.B == other.tint.B && tint.A == other.tint.A;
