@@ -7,9 +7,12 @@
 # The programs take turns run by run and medians are compared: the bare program's frame time has
 # two levels from run to run, and with 11 runs one level cannot decide the median by luck.
 # Frame work is the average over the frames after the first (the first one loads the scene).
-# Each program has a fresh cache folder of its own (pictures, compiled shaders), warmed by one run
-# before measuring: what a player's second and later starts find. (A shared one would not stay warm:
-# the JIT and the native build are compiled apart, and each prunes the other's pictures.)
+# Each program has a fresh cache folder of its own (pictures, compiled shaders), warmed before each
+# mode by runs of that mode until a run leaves the folder as it found it: what a player's later
+# starts find. (One run is not enough: here each of the game's first starts added one more compiled
+# shader to the driver's cache and compiled the others again, with about 3 MB more peak memory.
+# A shared folder would not stay warm: the JIT and the native build are compiled apart, and each
+# prunes the other's pictures.)
 # The published build (dotnet publish src/Tarnwick -c Release -r linux-x64) is measured too when present.
 # Environment: RUNS (11), IDLE_FRAMES (600), PLAY_FRAMES (1800).
 # Without DISPLAY, a private Xvfb is started on a free display and stopped at the end.
@@ -90,13 +93,24 @@ median() { tr ' ' '\n' | sed '/^$/d' | sort -n | awk '{ v[NR] = $1 } END { print
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
-for program in "${PROGRAMS[@]}"; do
-    # shellcheck disable=SC2046 # the commands are word-split on purpose
-    measure $(command_of "$program" start)
-done
+# The names and sizes of the files in program $1's cache folder.
+cache_listing() { { find "$WORK/cache-$1" -type f -printf '%P %s\n' 2>/dev/null || true; } | sort; }
+
+# Runs program $1 in mode $2 until a run changes nothing in its cache folder (at most 20 runs).
+warm() {
+    local before runs
+    for runs in $(seq 20); do
+        before=$(cache_listing "$1")
+        # shellcheck disable=SC2046 # the commands are word-split on purpose
+        measure $(command_of "$1" "$2")
+        [[ "$(cache_listing "$1")" == "$before" ]] && break
+    done
+    echo "     $1: cache warm after $runs run(s) of $2"
+}
 
 declare -A ALL
 for mode in "${MODES[@]}"; do
+    for program in "${PROGRAMS[@]}"; do warm "$program" "$mode"; done
     for run in $(seq "$RUNS"); do
         for program in "${PROGRAMS[@]}"; do
             # shellcheck disable=SC2046
