@@ -36,17 +36,8 @@ internal sealed class BackgroundPainter : IDisposable
     private Shader? flat;
     private bool tried;
 
-    public void Draw(PlayArea area, Rgba top, Rgba bottom)
-    {
-        var shader = FlatShader();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        if (shader is { } s) Rl.BeginShaderMode(s);
-        Rl.DrawRectangleGradientV(area.X, area.Y, area.Width, area.Height, Colours.Straight(top), Colours.Straight(bottom));
-        if (shader is not null) Rl.EndShaderMode();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
+    public void Draw(PlayArea area, Rgba top, Rgba bottom) =>
+        DrawBands(area, top, bottom, [new ScreenRect(area.X, area.Y, area.Width, area.Height)]);
 
     /// <summary>
     /// Fills some parts of the play area with its gradient in one draw: each part goes from the

@@ -31,8 +31,8 @@ internal sealed class FullscreenSwitch(WindowPlacement opened)
         get
         {
             bool fullscreen = IsFullscreen;
-            if (!fullscreen) windowed = Windowed();
-            return new(windowed.X, windowed.Y, windowed.Width, windowed.Height, fullscreen);
+            var place = fullscreen ? windowed : Windowed();
+            return new(place.X, place.Y, place.Width, place.Height, fullscreen);
         }
     }
 
