@@ -6,7 +6,9 @@
 #   scripts/measure-window.sh [start|idle|play ...]   (default: all three)
 # The programs take turns run by run and medians are compared: the bare program's frame time has
 # two levels from run to run, and with 11 runs one level cannot decide the median by luck.
-# Frame work is the average over the frames after the first (the first one loads the scene).
+# Frame work is the average over the frames after the first (the first one loads the scene), with
+# the medians of its three parts: update (input and logic), drawing (handing the draws to the
+# driver) and presenting (the driver filling the pixels and showing them).
 # Each program has a fresh cache folder of its own (pictures, compiled shaders), warmed before each
 # mode by runs of that mode until a run leaves the folder as it found it: what a player's later
 # starts find. (One run is not enough: here each of the game's first starts added one more compiled
@@ -88,9 +90,14 @@ measure() {
 
 # Frame work (ms), first frame done after start (ms) from the last run's output.
 frame_ms() { sed -n -e 's/.*avg_frame_ms=\([0-9.]*\).*/\1/p' -e 's/.*Frame time: avg \([0-9.]*\) ms.*/\1/p' "$WORK/out" | head -n 1; }
+# The part $1 (update, drawing or presenting) of the frame work (ms) from the last run's output.
+part_ms() { sed -n -e "s/.* $1_ms=\([0-9.]*\).*/\1/p" -e "s/.*Frame time: .* $1 \([0-9.]*\) ms.*/\1/p" "$WORK/out" | head -n 1; }
 drawn_ms() { sed -n -e 's/.*first_drawn_ms=\([0-9.]*\).*/\1/p' -e 's/.*was done \([0-9.]*\) ms after the process started.*/\1/p' "$WORK/out" | head -n 1; }
 median() { tr ' ' '\n' | sed '/^$/d' | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "n/a" }'; }
+# The median of the run-by-run ratios of two lists of figures taken in the same turns: the machine's
+# speed drifts over a series, and a ratio within one turn is less touched by it.
+paired_ratio() { paste <(tr ' ' '\n' <<<"$1" | sed '/^$/d') <(tr ' ' '\n' <<<"$2" | sed '/^$/d') | awk '$2 > 0 { printf "%.4f\n", $1 / $2 }' | median | awk '{ printf "%.2f", $1 }'; }
 mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
 # The names and sizes of the files in program $1's cache folder.
@@ -119,6 +126,7 @@ for mode in "${MODES[@]}"; do
             ALL[$mode.$program.wall]+=" $(cat "$WORK/wall")"
             ALL[$mode.$program.frame]+=" $(frame_ms)"
             ALL[$mode.$program.drawn]+=" $(drawn_ms)"
+            for part in update drawing presenting; do ALL[$mode.$program.$part]+=" $(part_ms $part)"; done
         done
     done
     echo "== $mode: medians of $RUNS alternating runs"
@@ -128,7 +136,9 @@ for mode in "${MODES[@]}"; do
         if [[ $program == bare ]]; then b_rss=$rss b_wall=$wall b_frame=$frame b_drawn=$drawn; fi
         case "$mode" in
             start) printf '%-4s  to exit %6.3f s (x%s)  first frame done %5s ms (x%s)\n' "$program" "$wall" "$(ratio "$wall" "$b_wall")" "$drawn" "$(ratio "$drawn" "$b_drawn")" ;;
-            *) printf '%-4s  peak RSS %6.1f MiB (x%s)  frame work %6.3f ms (x%s)\n' "$program" "$(mib "$rss")" "$(ratio "$rss" "$b_rss")" "$frame" "$(ratio "$frame" "$b_frame")" ;;
+            *) printf '%-4s  peak RSS %6.1f MiB (x%s)  frame work %6.3f ms (x%s, x%s turn by turn): update %s, drawing %s, presenting %s ms\n' "$program" "$(mib "$rss")" "$(ratio "$rss" "$b_rss")" "$frame" "$(ratio "$frame" "$b_frame")" \
+                "$(paired_ratio "${ALL[$mode.$program.frame]}" "${ALL[$mode.bare.frame]}")" \
+                "$(median <<<"${ALL[$mode.$program.update]}")" "$(median <<<"${ALL[$mode.$program.drawing]}")" "$(median <<<"${ALL[$mode.$program.presenting]}")" ;;
         esac
     done
     for program in "${PROGRAMS[@]}"; do echo "     $program: $(command_of "$program" "$mode")"; done

@@ -54,15 +54,19 @@ while (meter.Frames < frames && !Raylib.WindowShouldClose())
     previousStart = start;
     angle += delta * 2.5f;
     var centre = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
+    long drawing = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(background);
     Raylib.DrawRing(centre, 196f, 204f, 0f, 360f, 96, ringColour);
     Raylib.DrawCircleV(centre + new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * 200f, 18f, ballColour);
+    // As the game does: the draws go to the driver before presenting starts.
+    Rlgl.DrawRenderBatchActive();
+    long presenting = Stopwatch.GetTimestamp();
     Raylib.EndDrawing();
-    meter.Add(start, Stopwatch.GetTimestamp());
+    meter.Add(start, drawing, presenting, Stopwatch.GetTimestamp());
     if (meter.Frames < frames) pacer.WaitForNextFrame(poll);
 }
 Raylib.CloseWindow();
 // Like the game, the first frame (loading) is reported apart from the average.
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1} first_drawn_ms={meter.StartupMilliseconds:F0}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1} first_drawn_ms={meter.StartupMilliseconds:F0} update_ms={meter.UpdateMilliseconds:F3} drawing_ms={meter.DrawingMilliseconds:F3} presenting_ms={meter.PresentingMilliseconds:F3}"));
 return 0;

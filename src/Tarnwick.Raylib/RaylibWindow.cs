@@ -121,6 +121,7 @@ public sealed class RaylibWindow : IDisposable
             driver.AfterFrame(engine);
             bool last = engine.QuitRequested || driver.Finished;
 
+            long drawing = Stopwatch.GetTimestamp();
             Rl.BeginDrawing();
             renderer.Draw(engine, area);
             if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
@@ -128,12 +129,13 @@ public sealed class RaylibWindow : IDisposable
                 ScreenshotWriter.Save(screenshotPath, log);
                 screenshotTaken = true;
             }
+            long presenting = Stopwatch.GetTimestamp();
             // Presenting can take milliseconds under software rendering: look at input on either side of it.
             poll();
             Rl.EndDrawing();
             pump.AfterPoll();
             if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            meter.Add(start, Stopwatch.GetTimestamp());
+            meter.Add(start, drawing, presenting, Stopwatch.GetTimestamp());
             if (!last) pacer.WaitForNextFrame(poll);
         }
         textures.AfterUpload = null;

@@ -24,6 +24,8 @@ internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : ID
         ui.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
+        // Every draw goes to the driver now, so that presenting is left with presenting alone.
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose() => backdrop.Dispose();
