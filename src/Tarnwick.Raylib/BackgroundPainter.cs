@@ -10,31 +10,7 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class BackgroundPainter : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        out vec4 fragColor;
-        uniform mat4 mvp;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentShader = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private Shader? flat;
-    private bool tried;
+    private readonly OwnShader flat = OwnShader.FlatColour();
 
     public void Draw(PlayArea area, Rgba top, Rgba bottom) =>
         DrawBands(area, top, bottom, [new ScreenRect(area.X, area.Y, area.Width, area.Height)]);
@@ -46,10 +22,9 @@ internal sealed class BackgroundPainter : IDisposable
     /// </summary>
     public void DrawBands(PlayArea area, Rgba top, Rgba bottom, ReadOnlySpan<ScreenRect> bands)
     {
-        var shader = FlatShader();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (shader is { } s) Rl.BeginShaderMode(s);
+        flat.Begin();
         foreach (var band in bands)
         {
             if (band.Width <= 0 || band.Height <= 0) continue;
@@ -57,31 +32,16 @@ internal sealed class BackgroundPainter : IDisposable
             var lower = ColourAt(area, top, bottom, band.Y + band.Height);
             Rl.DrawRectangleGradientV(band.X, band.Y, band.Width, band.Height, upper, lower);
         }
-        if (shader is not null) Rl.EndShaderMode();
+        flat.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
-    public void Dispose()
-    {
-        if (flat is { } s) Rl.UnloadShader(s);
-        flat = null;
-    }
+    public void Dispose() => flat.Dispose();
 
     private static Color ColourAt(PlayArea area, Rgba top, Rgba bottom, int y)
     {
         float t = area.Height > 0 ? Math.Clamp((y - area.Y) / (float)area.Height, 0f, 1f) : 0f;
         return Colours.Straight(top.Lerp(bottom, t));
-    }
-
-    /// <summary>The colour-only shader, or null (the library's own shader) when the driver refuses it.</summary>
-    private Shader? FlatShader()
-    {
-        if (tried) return flat;
-        tried = true;
-        var shader = Rl.LoadShaderFromMemory(VertexShader, FragmentShader);
-        // A shader that fails to build comes back as the default one, which still draws the gradient.
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) flat = shader;
-        return flat;
     }
 }
