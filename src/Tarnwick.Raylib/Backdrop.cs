@@ -45,25 +45,28 @@ internal sealed class Backdrop : IDisposable
     }
 
     /// <summary>
-    /// Fills the play area and leaves the scissor set to it and the strip under it; true when the
+    /// Fills the play area and clips what follows to it and the strip under it; true when the
     /// lowest sprite came with it and must not be drawn again.
     /// </summary>
     public bool Draw(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? lowest)
     {
-        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+        // A clip as large as the window clips nothing, and setting it is a change of state that
+        // costs the software renderer more than the frame's smaller draws.
+        if (area.X != 0 || area.Y != 0 || area.Width != Rl.GetScreenWidth() || area.Height + area.StripHeight != Rl.GetScreenHeight())
+            Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
         if (lowest is not { } quad || !IsComposed(area, top, bottom, quad))
         {
             painter.Draw(area, top, bottom);
             return false;
         }
-        painter.DrawBands(area, top, bottom, bands);
+        // The square and the gradient round it share one stretch without blending.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         copy.Begin();
         // Pictures drawn into a framebuffer come out upside down, and the copy keeps their rows.
         Rl.DrawTextureRec(square, new Rectangle(0, 0, bounds.Width, -bounds.Height), new System.Numerics.Vector2(bounds.X, bounds.Y), Color.White);
         copy.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        painter.DrawBands(area, top, bottom, bands);
         return true;
     }
 
