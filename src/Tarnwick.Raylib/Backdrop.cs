@@ -11,14 +11,14 @@ namespace Tarnwick.Raylib;
 /// written once, where the circle alone was a large blended, filtered fill. The square is composed
 /// again when the sprite, the colours or the play area change; a sprite that moved since the last
 /// frame is drawn as usual over the whole gradient. The copy goes through a shader that only
-/// samples: the library's own also multiplies by two tints, which costs a software renderer about
-/// a third more per pixel for this, the frame's largest textured fill.
+/// samples: the library's own also multiplies by two tints, which a software renderer pays for
+/// measurably on this, the frame's largest textured fill.
 /// </summary>
 internal sealed class Backdrop : IDisposable
 {
     private readonly BackgroundPainter painter = new();
+    private readonly ColourTarget square = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();
-    private Texture2D square;
     private readonly ScreenRect[] bands = new ScreenRect[4];
     private ScreenRect bounds;
     private SpriteQuad composed, last;
@@ -45,15 +45,12 @@ internal sealed class Backdrop : IDisposable
     }
 
     /// <summary>
-    /// Fills the play area and clips what follows to it and the strip under it; true when the
+    /// Fills the play area and leaves the scissor set to it and the strip under it; true when the
     /// lowest sprite came with it and must not be drawn again.
     /// </summary>
     public bool Draw(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? lowest)
     {
-        // A clip as large as the window clips nothing, and setting it is a change of state that
-        // costs the software renderer more than the frame's smaller draws.
-        if (area.X != 0 || area.Y != 0 || area.Width != Rl.GetScreenWidth() || area.Height + area.StripHeight != Rl.GetScreenHeight())
-            Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
         if (lowest is not { } quad || !IsComposed(area, top, bottom, quad))
         {
             painter.Draw(area, top, bottom);
@@ -63,8 +60,8 @@ internal sealed class Backdrop : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         copy.Begin();
-        // Pictures drawn into a framebuffer come out upside down, and the copy keeps their rows.
-        Rl.DrawTextureRec(square, new Rectangle(0, 0, bounds.Width, -bounds.Height), new System.Numerics.Vector2(bounds.X, bounds.Y), Color.White);
+        // Textures drawn into come out upside down.
+        Rl.DrawTextureRec(square.Target.Texture, new Rectangle(0, 0, bounds.Width, -bounds.Height), new System.Numerics.Vector2(bounds.X, bounds.Y), Color.White);
         copy.End();
         painter.DrawBands(area, top, bottom, bands);
         return true;
@@ -72,7 +69,7 @@ internal sealed class Backdrop : IDisposable
 
     public void Dispose()
     {
-        Forget();
+        square.Dispose();
         copy.Dispose();
         painter.Dispose();
     }
@@ -85,32 +82,19 @@ internal sealed class Backdrop : IDisposable
         var (x, y, width, height) = quad.PixelBounds();
         int left = Math.Max(x, area.X), upper = Math.Max(y, area.Y);
         int right = Math.Min(x + width, area.X + area.Width), lower = Math.Min(y + height, area.Y + area.Height);
-        Forget();
-        if (right <= left || lower <= upper) return;
-        using var target = new ColourTarget();
-        if (!target.Resize(right - left, lower - upper)) return;
-        Rl.BeginTextureMode(target.Target);
-        painter.Draw(area with { X = area.X - left, Y = area.Y - upper }, top, bottom);
-        quad.Draw(new System.Numerics.Vector2(-left, -upper));
-        Rl.EndBlendMode();
-        Rl.EndTextureMode();
-        // Drawn from each frame, a texture that is still a framebuffer's costs the driver more than
-        // an ordinary one: the square is kept as an ordinary copy and the framebuffer let go.
-        if (target.CopyOut() is not { } copied) return;
-        square = copied;
+        hasComposed = false;
+        if (right <= left || lower <= upper || !square.Resize(right - left, lower - upper)) return;
         bounds = new ScreenRect(left, upper, right - left, lower - upper);
         int areaRight = area.X + area.Width, areaLower = area.Y + area.Height;
         bands[0] = new ScreenRect(area.X, area.Y, area.Width, upper - area.Y);
         bands[1] = new ScreenRect(area.X, lower, area.Width, areaLower - lower);
         bands[2] = new ScreenRect(area.X, upper, left - area.X, lower - upper);
         bands[3] = new ScreenRect(right, upper, areaRight - right, lower - upper);
+        Rl.BeginTextureMode(square.Target);
+        painter.Draw(area with { X = area.X - left, Y = area.Y - upper }, top, bottom);
+        quad.Draw(new System.Numerics.Vector2(-left, -upper));
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
         (composed, composedArea, composedTop, composedBottom, hasComposed) = (quad, area, top, bottom, true);
-    }
-
-    private void Forget()
-    {
-        hasComposed = false;
-        if (square.Id != 0) Rl.UnloadTexture(square);
-        square = default;
     }
 }

@@ -36,17 +36,6 @@ internal sealed class ColourTarget : IDisposable
         return true;
     }
 
-    /// <summary>An ordinary texture with the target's pixels, in the target's row order; null when the driver gives none.</summary>
-    public unsafe Texture2D? CopyOut()
-    {
-        if (Target.Id == 0) return null;
-        var image = Rl.LoadImageFromTexture(Target.Texture);
-        if (image.Data == null) return null;
-        var texture = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
-        return texture.Id != 0 ? texture : null;
-    }
-
     public void Dispose()
     {
         if (Target.Id == 0) return;
