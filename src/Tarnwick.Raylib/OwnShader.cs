@@ -10,7 +10,7 @@ namespace Tarnwick.Raylib;
 internal sealed class OwnShader(string vertex, string fragment) : IDisposable
 {
     /// <summary>The vertex colour alone: for fills that need no texture.</summary>
-    public static OwnShader FlatColour() => new(ColourVertex, """
+    public static OwnShader FlatColour() => new(Vertex, """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;
@@ -21,7 +21,7 @@ internal sealed class OwnShader(string vertex, string fragment) : IDisposable
         """);
 
     /// <summary>The texel alone, untinted: for copying a picture as it is.</summary>
-    public static OwnShader PlainCopy() => new(TexelVertex, """
+    public static OwnShader PlainCopy() => new(Vertex, """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -32,28 +32,19 @@ internal sealed class OwnShader(string vertex, string fragment) : IDisposable
         }
         """);
 
-    private const string ColourVertex = """
+    // Both shaders' inputs; the one a shader leaves unread is dropped when it is built.
+    private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
+        out vec2 fragTexCoord;
         out vec4 fragColor;
         uniform mat4 mvp;
         void main()
         {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string TexelVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        out vec2 fragTexCoord;
-        uniform mat4 mvp;
-        void main()
-        {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
