@@ -1,67 +1,83 @@
+using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Platform.Rendering;
 
 namespace Tarnwick.Raylib;
 
 /// <summary>
-/// The play area's gradient with the world's lowest sprite on it when that sprite stands still (the
-/// circle in play). The square under the sprite is composed once into a texture of its size and
-/// copied each frame without blending or filtering; the gradient round it goes in one draw of flat
-/// colour, the cheapest fill there is for a software renderer. Every pixel of the play area is
-/// written once, where the circle alone was a large blended, filtered fill. The square is composed
-/// again when the sprite, the colours or the play area change; a sprite that moved since the last
-/// frame is drawn as usual over the whole gradient. The copy goes through a shader that only
-/// samples: the library's own also multiplies by two tints, which a software renderer pays for
-/// measurably on this, the frame's largest textured fill.
+/// The play area's gradient with what stands still on it composed in: the world's lowest sprite
+/// when it has not moved since the last frame (the circle in play), and the widgets that
+/// <see cref="StillWidgets"/> chose. The rectangle round them is composed once into a texture of
+/// its size and copied each frame without blending or filtering; the gradient round it goes in one
+/// draw of flat colour, the cheapest fill there is for a software renderer. Every pixel of the play
+/// area is written once, where the circle alone was a large blended, filtered fill. The rectangle
+/// is composed again when any of it changes. The copy goes through a shader that only samples: the
+/// library's own also multiplies by two tints, which a software renderer pays for measurably on
+/// this, the frame's largest textured fill.
 /// </summary>
-internal sealed class Backdrop : IDisposable
+internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
 {
     private readonly BackgroundPainter painter = new();
-    private readonly ColourTarget square = new();
+    private readonly ColourTarget picture = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();
     private readonly ScreenRect[] bands = new ScreenRect[4];
     private ScreenRect bounds;
-    private SpriteQuad composed, last;
-    private bool hasComposed, hasLast;
-    private PlayArea composedArea;
-    private Rgba composedTop, composedBottom;
+    private SpriteQuad last;
+    private bool hasLast, ready;
+    private Composition composed;
 
-    /// <summary>
-    /// Composes the square when the sprite has stood still for a frame and is not composed yet; to
-    /// be called before any scissor is set, since drawing into a texture goes by its own pixels.
-    /// </summary>
-    public void Prepare(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? lowest)
+    /// <summary>Whether the lowest sprite stood still since the last frame, so that it may go in.</summary>
+    public bool Stands(SpriteQuad? lowest)
     {
         if (lowest is not { } quad)
         {
             hasLast = false;
-            return;
+            return false;
         }
         bool stood = hasLast && last.SameAs(quad);
-        last = quad;
-        hasLast = true;
-        if (!stood || IsComposed(area, top, bottom, quad)) return;
-        Compose(area, top, bottom, quad);
+        (last, hasLast) = (quad, true);
+        return stood;
+    }
+
+    /// <summary>
+    /// Composes the picture when what goes in has changed; to be called before any scissor is set,
+    /// since drawing into a texture goes by its own pixels.
+    /// </summary>
+    /// <param name="standing">the lowest sprite, when it goes in</param>
+    /// <param name="widgets">the pixels of the chosen widgets, when there are any</param>
+    /// <param name="widgetsVersion">changes whenever the chosen widgets do</param>
+    public void Prepare(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing, ScreenRect? widgets, int widgetsVersion)
+    {
+        if (standing is null && widgets is null)
+        {
+            ready = false;
+            return;
+        }
+        var wanted = new Composition(area, top, bottom, standing is not null, standing ?? default, widgets is not null, widgetsVersion);
+        if (ready && composed.SameAs(wanted)) return;
+        ready = Compose(area, top, bottom, standing, widgets);
+        composed = wanted;
     }
 
     /// <summary>
     /// Fills the play area and leaves the scissor set to it and the strip under it; true when the
-    /// lowest sprite came with it and must not be drawn again.
+    /// picture composed by the last <see cref="Prepare"/> came with it, so that what went in must
+    /// not be drawn again.
     /// </summary>
-    public bool Draw(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? lowest)
+    public bool Draw(PlayArea area, Rgba top, Rgba bottom)
     {
         Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
-        if (lowest is not { } quad || !IsComposed(area, top, bottom, quad))
+        if (!ready)
         {
             painter.Draw(area, top, bottom);
             return false;
         }
-        // The square and the gradient round it share one stretch without blending.
+        // The picture and the gradient round it share one stretch without blending.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         copy.Begin();
         // Textures drawn into come out upside down.
-        Rl.DrawTextureRec(square.Target.Texture, new Rectangle(0, 0, bounds.Width, -bounds.Height), new System.Numerics.Vector2(bounds.X, bounds.Y), Color.White);
+        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, bounds.Width, -bounds.Height), new Vector2(bounds.X, bounds.Y), Color.White);
         copy.End();
         painter.DrawBands(area, top, bottom, bands);
         return true;
@@ -69,32 +85,44 @@ internal sealed class Backdrop : IDisposable
 
     public void Dispose()
     {
-        square.Dispose();
+        picture.Dispose();
         copy.Dispose();
         painter.Dispose();
     }
 
-    private bool IsComposed(PlayArea area, Rgba top, Rgba bottom, in SpriteQuad quad) =>
-        hasComposed && composed.SameAs(quad) && composedArea == area && composedTop == top && composedBottom == bottom;
-
-    private void Compose(PlayArea area, Rgba top, Rgba bottom, SpriteQuad quad)
+    private bool Compose(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing, ScreenRect? widgets)
     {
-        var (x, y, width, height) = quad.PixelBounds();
-        int left = Math.Max(x, area.X), upper = Math.Max(y, area.Y);
-        int right = Math.Min(x + width, area.X + area.Width), lower = Math.Min(y + height, area.Y + area.Height);
-        hasComposed = false;
-        if (right <= left || lower <= upper || !square.Resize(right - left, lower - upper)) return;
-        bounds = new ScreenRect(left, upper, right - left, lower - upper);
+        var content = widgets ?? default;
+        if (standing is { } quad)
+        {
+            var (x, y, width, height) = quad.PixelBounds();
+            var sprite = new ScreenRect(x, y, width, height);
+            content = widgets is null ? sprite : content.Union(sprite);
+        }
+        var inside = content.Intersect(new ScreenRect(area.X, area.Y, area.Width, area.Height));
+        if (inside.Width <= 0 || inside.Height <= 0 || !picture.Resize(inside.Width, inside.Height)) return false;
+        bounds = inside;
+        int left = inside.X, upper = inside.Y, right = inside.X + inside.Width, lower = inside.Y + inside.Height;
         int areaRight = area.X + area.Width, areaLower = area.Y + area.Height;
         bands[0] = new ScreenRect(area.X, area.Y, area.Width, upper - area.Y);
         bands[1] = new ScreenRect(area.X, lower, area.Width, areaLower - lower);
         bands[2] = new ScreenRect(area.X, upper, left - area.X, lower - upper);
         bands[3] = new ScreenRect(right, upper, areaRight - right, lower - upper);
-        Rl.BeginTextureMode(square.Target);
+        var shift = new Vector2(-left, -upper);
+        Rl.BeginTextureMode(picture.Target);
         painter.Draw(area with { X = area.X - left, Y = area.Y - upper }, top, bottom);
-        quad.Draw(new System.Numerics.Vector2(-left, -upper));
+        standing?.Draw(shift);
+        if (widgets is not null) drawWidgets(shift);
         Rl.EndBlendMode();
         Rl.EndTextureMode();
-        (composed, composedArea, composedTop, composedBottom, hasComposed) = (quad, area, top, bottom, true);
+        return true;
+    }
+
+    /// <summary>What one composed picture holds.</summary>
+    private readonly record struct Composition(PlayArea Area, Rgba Top, Rgba Bottom, bool HasSprite, SpriteQuad Sprite, bool HasWidgets, int WidgetsVersion)
+    {
+        public bool SameAs(in Composition other) =>
+            Area == other.Area && Top == other.Top && Bottom == other.Bottom && HasSprite == other.HasSprite
+            && (!HasSprite || Sprite.SameAs(other.Sprite)) && HasWidgets == other.HasWidgets && WidgetsVersion == other.WidgetsVersion;
     }
 }

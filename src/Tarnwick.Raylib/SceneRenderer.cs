@@ -1,27 +1,45 @@
+using System.Numerics;
 using Raylib_cs;
 using Tarnwick.Platform.Core;
 
 namespace Tarnwick.Raylib;
 
-/// <summary>Draws one frame: letterbox, backdrop (gradient and the still circle), world, then widgets, clipped to the play area and the strip under it.</summary>
-internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : IDisposable
+/// <summary>
+/// Draws one frame: letterbox, backdrop (gradient, the still circle and the widgets that stand
+/// still), world, then the other widgets, clipped to the play area and the strip under it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
 {
     private readonly ColourClear clear = new();
-    private readonly Backdrop backdrop = new();
-    private readonly WorldRenderer world = new(textures);
-    private readonly UiRenderer ui = new(textures, text);
+    private readonly Backdrop backdrop;
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+    private readonly StillWidgets still = new();
+    private readonly List<WidgetLook> looks = [];
+    private readonly List<ScreenRect> worldBounds = [];
+
+    public SceneRenderer(TextureCache textures, TextDrawer text)
+    {
+        world = new WorldRenderer(textures);
+        ui = new UiRenderer(textures, text);
+        backdrop = new Backdrop(DrawStillWidgets);
+    }
 
     public void Draw(Engine engine, PlayArea area)
     {
         var view = engine.View;
         world.Collect(engine);
         var lowest = world.LowestSprite(view, area);
-        backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, lowest);
+        var standing = backdrop.Stands(lowest) ? lowest : null;
+        world.Bounds(view, area, standing is null ? 0 : 1, worldBounds);
+        ui.Layout(engine, area, looks);
+        still.Choose(looks, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
+        backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
         // The backdrop covers the play area: a window that is all play area has nothing else to clear.
         if (area.Width != Rl.GetScreenWidth() || area.Height != Rl.GetScreenHeight()) clear.Clear(Colours.Straight(view.Letterbox));
-        bool lowestDrawn = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, lowest);
-        world.Draw(view, area, lowestDrawn ? 1 : 0);
-        ui.Draw(engine, area);
+        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
+        world.Draw(view, area, composed && standing is not null ? 1 : 0);
+        ui.Draw(looks, composed ? still.Chosen : default);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
         // Every draw goes to the driver now, so that presenting is left with presenting alone.
@@ -29,4 +47,11 @@ internal sealed class SceneRenderer(TextureCache textures, TextDrawer text) : ID
     }
 
     public void Dispose() => backdrop.Dispose();
+
+    private void DrawStillWidgets(Vector2 shift)
+    {
+        var chosen = still.Chosen;
+        for (int i = 0; i < looks.Count; i++)
+            if (chosen[i]) ui.DrawLook(looks[i], shift);
+    }
 }

@@ -46,27 +46,43 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>Draws the widget's lines inside <paramref name="rect"/> (window pixels), each <paramref name="lineHeight"/> tall.</summary>
     public void Draw(Text text, Rectangle rect, float lineHeight)
     {
-        string value = text.Value;
-        if (string.IsNullOrEmpty(value) || text.Colour.A == 0 || lineHeight <= 0f) return;
-        float spacing = builtIn ? lineHeight / 10f : 0f;
-        int lines = 1;
-        foreach (char c in value)
-            if (c == '\n') lines++;
-        float y = rect.Y + (rect.Height - lines * lineHeight) / 2f;
+        if (string.IsNullOrEmpty(text.Value) || text.Colour.A == 0 || lineHeight <= 0f) return;
         var colour = builtIn ? Colours.Straight(text.Colour) : Colours.Premultiplied(text.Colour);
         // Black is the same straight or premultiplied.
-        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.45f));
-        float drop = MathF.Max(1f, lineHeight * 0.05f);
-        int start = 0;
-        while (start <= value.Length)
+        var shadow = text.Shadow ? new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.45f)) : default;
+        float drop = Drop(lineHeight);
+        var lines = new Lines(text.Value, rect, lineHeight);
+        while (lines.Next(out var span, out float y))
         {
-            int end = value.IndexOf('\n', start);
-            if (end < 0) end = value.Length;
-            var span = value.AsSpan(start, end - start).TrimEnd('\r');
-            if (!span.IsEmpty) DrawLine(span, text, rect, y, lineHeight, spacing, colour, text.Shadow ? shadow : default, drop);
-            y += lineHeight;
-            start = end + 1;
+            var at = LineStart(span, text.Alignment, rect, y, lineHeight, out _);
+            // One dark copy just below: each copy is a full pass of text for software GL to fill.
+            if (shadow.A > 0) DrawLine(at + new Vector2(0f, drop), lineHeight, shadow);
+            DrawLine(at, lineHeight, colour);
         }
+    }
+
+    /// <summary>
+    /// The window area that drawing the widget's lines may touch: every glyph's quad with its
+    /// padding, and the shadow under them; empty when nothing would be drawn.
+    /// </summary>
+    public Rectangle Ink(Text text, Rectangle rect, float lineHeight)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Colour.A == 0 || lineHeight <= 0f) return new Rectangle(rect.X, rect.Y, 0f, 0f);
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        var lines = new Lines(text.Value, rect, lineHeight);
+        while (lines.Next(out var span, out float y))
+        {
+            var at = LineStart(span, text.Alignment, rect, y, lineHeight, out float width);
+            left = MathF.Min(left, at.X);
+            right = MathF.Max(right, at.X + width);
+            top = MathF.Min(top, at.Y);
+            bottom = MathF.Max(bottom, at.Y + lineHeight);
+        }
+        if (left > right) return new Rectangle(rect.X, rect.Y, 0f, 0f);
+        // Glyph quads carry the atlas's padding, and a glyph may stand out of its advance or line a little.
+        float margin = lineHeight * 0.15f + 2f;
+        bottom += text.Shadow ? Drop(lineHeight) : 0f;
+        return new Rectangle(left - margin, top - margin, right - left + 2f * margin, bottom - top + 2f * margin);
     }
 
     public void Dispose()
@@ -74,26 +90,62 @@ internal sealed class TextDrawer : IDisposable
         if (!builtIn) Rl.UnloadFont(font);
     }
 
-    private unsafe void DrawLine(ReadOnlySpan<char> chars, Text text, Rectangle rect, float y, float size, float spacing, Color colour, Color shadow, float drop)
+    private static float Drop(float lineHeight) => MathF.Max(1f, lineHeight * 0.05f);
+
+    /// <summary>Where a line starts, on whole pixels, and how wide it is; leaves it in <see cref="line"/> for drawing.</summary>
+    private unsafe Vector2 LineStart(ReadOnlySpan<char> chars, TextAlignment alignment, Rectangle rect, float y, float size, out float width)
     {
         int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
         if (line.Length < needed) line = new byte[needed];
         int length = Encoding.UTF8.GetBytes(chars, line);
         line[length] = 0;
-        fixed (byte* bytes = line)
+        fixed (byte* bytes = line) width = Rl.MeasureTextEx(font, (sbyte*)bytes, size, Spacing(size)).X;
+        float x = alignment switch
         {
-            var utf8 = (sbyte*)bytes;
-            float width = Rl.MeasureTextEx(font, utf8, size, spacing).X;
-            float x = text.Alignment switch
+            TextAlignment.Left => rect.X,
+            TextAlignment.Right => rect.X + rect.Width - width,
+            _ => rect.X + (rect.Width - width) / 2f,
+        };
+        return new Vector2(MathF.Round(x), MathF.Round(y));
+    }
+
+    /// <summary>Draws the line that <see cref="LineStart"/> left.</summary>
+    private unsafe void DrawLine(Vector2 at, float size, Color colour)
+    {
+        fixed (byte* bytes = line) Rl.DrawTextEx(font, (sbyte*)bytes, at, size, Spacing(size), colour);
+    }
+
+    private float Spacing(float size) => builtIn ? size / 10f : 0f;
+
+    /// <summary>The non-empty lines of a text, each with the top of its row.</summary>
+    private ref struct Lines(string value, Rectangle rect, float lineHeight)
+    {
+        private int start;
+        private float y = rect.Y + (rect.Height - Count(value) * lineHeight) / 2f - lineHeight;
+
+        public bool Next(out ReadOnlySpan<char> span, out float top)
+        {
+            while (start <= value.Length)
             {
-                TextAlignment.Left => rect.X,
-                TextAlignment.Right => rect.X + rect.Width - width,
-                _ => rect.X + (rect.Width - width) / 2f,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            // One dark copy just below: each copy is a full pass of text for software GL to fill.
-            if (shadow.A > 0) Rl.DrawTextEx(font, utf8, at + new Vector2(0f, drop), size, spacing, shadow);
-            Rl.DrawTextEx(font, utf8, at, size, spacing, colour);
+                int end = value.IndexOf('\n', start);
+                if (end < 0) end = value.Length;
+                span = value.AsSpan(start, end - start).TrimEnd('\r');
+                y += lineHeight;
+                start = end + 1;
+                top = y;
+                if (!span.IsEmpty) return true;
+            }
+            span = default;
+            top = 0f;
+            return false;
+        }
+
+        private static int Count(string value)
+        {
+            int lines = 1;
+            foreach (char c in value)
+                if (c == '\n') lines++;
+            return lines;
         }
     }
 

@@ -23,21 +23,16 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
 
     private readonly PointerCursor cursor = new();
 
-    public void Draw(Engine engine, PlayArea area)
+    /// <summary>Works out how each shown widget is drawn this frame, bottom first, into <paramref name="looks"/>.</summary>
+    public void Layout(Engine engine, PlayArea area, List<WidgetLook> looks)
     {
         cursor.Update(engine);
+        looks.Clear();
         var widgets = engine.Ui.Widgets;
         double now = engine.Time.UnscaledTime;
-        UiRect? clipping = null;
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
-            var clip = widget.ClipRect;
-            if (clip != clipping)
-            {
-                Clip(clip, area);
-                clipping = clip;
-            }
             var centre = widget.Centre;
             float factor = 1f;
             bool hovered = false;
@@ -53,50 +48,82 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
             var size = widget.Size * factor;
             var topLeft = area.ToWindow(centre - size / 2f);
             var rect = new Rectangle(topLeft, size * area.Scale);
+            var clip = widget.ClipRect is { } clipRect ? Clip(clipRect, area) : (ScreenRect?)null;
             switch (widget)
             {
-                case Image image:
-                    DrawImage(image, rect, area.Scale * factor, hovered);
+                case Image image when image.Colour.A > 0 && rect.Width > 0f && rect.Height > 0f:
+                    looks.Add(LookOf(image, rect, area.Scale * factor, hovered, clip));
                     break;
                 case Text label:
-                    Rl.BeginBlendMode(text.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
-                    text.Draw(label, rect, label.FontSize * area.Scale * factor);
+                    float lineHeight = label.FontSize * area.Scale * factor;
+                    var ink = text.Ink(label, rect, lineHeight);
+                    // A text that draws nothing has no look: its coming and going changes nothing.
+                    if (ink.Width > 0f) looks.Add(WidgetLook.Words(label, rect, lineHeight, ink, clip));
                     break;
             }
+        }
+    }
+
+    /// <summary>Draws the looks, but for those <paramref name="skip"/> marks true, each clipped as it says.</summary>
+    public void Draw(List<WidgetLook> looks, ReadOnlySpan<bool> skip)
+    {
+        ScreenRect? clipping = null;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            if (i < skip.Length && skip[i]) continue;
+            var look = looks[i];
+            if (look.Clip != clipping)
+            {
+                if (look.Clip is { } clip) Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                else Rl.EndScissorMode();
+                clipping = look.Clip;
+            }
+            DrawLook(look, Vector2.Zero);
         }
         if (clipping is not null) Rl.EndScissorMode();
     }
 
-    private static void Clip(UiRect? clip, PlayArea area)
+    /// <summary>Draws one look moved by <paramref name="shift"/>, unclipped.</summary>
+    public void DrawLook(in WidgetLook look, Vector2 shift)
     {
-        if (clip is not { } rect)
+        var rect = new Rectangle(look.Rect.X + shift.X, look.Rect.Y + shift.Y, look.Rect.Width, look.Rect.Height);
+        switch (look.Kind)
         {
-            Rl.EndScissorMode();
-            return;
+            case LookKind.Plate:
+                Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+                RoundedRectangle.Draw(textures.Disc, rect, look.Size, Colours.Premultiplied(look.Colour));
+                break;
+            case LookKind.Picture:
+                Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+                Rl.DrawTexturePro(look.Texture, look.Source, rect, Vector2.Zero, 0f, Colours.Premultiplied(look.Colour));
+                break;
+            case LookKind.Words:
+                Rl.BeginBlendMode(text.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+                text.Draw((Text)look.Widget, rect, look.Size);
+                break;
         }
-        var min = area.ToWindow(rect.Min);
-        var max = area.ToWindow(rect.Max);
-        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
-        Rl.BeginScissorMode(x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
     }
 
-    private void DrawImage(Image image, Rectangle rect, float scale, bool hovered)
+    private static ScreenRect Clip(UiRect clip, PlayArea area)
     {
-        if (image.Colour.A == 0 || rect.Width <= 0f || rect.Height <= 0f) return;
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var tint = Colours.Premultiplied(image.Colour);
+        var min = area.ToWindow(clip.Min);
+        var max = area.ToWindow(clip.Max);
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        return new ScreenRect(x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
+    }
+
+    private WidgetLook LookOf(Image image, Rectangle rect, float scale, bool hovered, ScreenRect? clip)
+    {
         if (image.Sprite is null)
         {
-            if (hovered && image.Colour.A >= PlateAlpha)
-                tint = Colours.Premultiplied(image.Colour.Lerp(Rgba.White.WithAlpha(image.Colour.A), HoverLighten));
-            RoundedRectangle.Draw(textures.Disc, rect, image.CornerRadius * scale, tint);
-            return;
+            var colour = hovered && image.Colour.A >= PlateAlpha ? image.Colour.Lerp(Rgba.White.WithAlpha(image.Colour.A), HoverLighten) : image.Colour;
+            return WidgetLook.Plate(image, rect, colour, image.CornerRadius * scale, clip);
         }
         var texture = textures.Get(image.Sprite);
         if (image.PreserveAspect) rect = Fit(rect, texture.Aspect);
         var size = new Vector2(rect.Width, rect.Height) * texture.Overscan;
         var topLeft = new Vector2(rect.X + (rect.Width - size.X) / 2f, rect.Y + (rect.Height - size.Y) / 2f);
-        Rl.DrawTexturePro(texture.Texture, texture.Source, new Rectangle(topLeft, size), Vector2.Zero, 0f, tint);
+        return WidgetLook.Picture(image, new Rectangle(topLeft, size), texture.Texture, texture.Source, clip);
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>

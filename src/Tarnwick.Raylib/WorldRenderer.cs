@@ -52,6 +52,37 @@ internal sealed class WorldRenderer(TextureCache textures)
             ? SpriteQuad.Of(sprite, textures.Get(sprite.Sprite!), view, area)
             : null;
 
+    /// <summary>The window pixels each collected drawable from the <paramref name="first"/> on may touch, into <paramref name="into"/>.</summary>
+    public void Bounds(WorldView view, PlayArea area, int first, List<ScreenRect> into)
+    {
+        into.Clear();
+        float unit = view.PixelsPerUnit * area.Scale;
+        for (int i = first; i < items.Count; i++)
+        {
+            switch (items[i].Component)
+            {
+                case SpriteRenderer sprite when sprite.Colour.A > 0:
+                    var (x, y, width, height) = SpriteQuad.Of(sprite, textures.Get(sprite.Sprite!), view, area).PixelBounds();
+                    into.Add(new ScreenRect(x, y, width, height));
+                    break;
+                case TrailRenderer trail:
+                    float halfWidth = MathF.Max(trail.StartWidth, trail.EndWidth) * unit / 2f + Feather;
+                    int count = Math.Min(trail.PointCount, TrailRenderer.Capacity);
+                    var points = new PointBounds();
+                    for (int p = 0; p < count; p++) points.Add(area.ToWindow(view.WorldToScreen(trail.GetPoint(p).Position)), halfWidth);
+                    into.Add(points.Rect);
+                    break;
+                case ParticleSystem { Settings: { } settings } particles:
+                    var texture = settings.ParticleSprite is { } picture ? textures.Get(picture) : textures.SoftDisc;
+                    float radius = MathF.Max(settings.StartSize, settings.EndSize) * unit * MathF.Max(texture.Overscan.X, texture.Overscan.Y) / 2f + 1f;
+                    var spots = new PointBounds();
+                    for (int p = 0; p < particles.AliveCount; p++) spots.Add(area.ToWindow(view.WorldToScreen(particles.GetParticle(p).Position)), radius);
+                    into.Add(spots.Rect);
+                    break;
+            }
+        }
+    }
+
     /// <summary>Draws the collected drawables from the <paramref name="first"/> on.</summary>
     public void Draw(WorldView view, PlayArea area, int first)
     {
@@ -148,6 +179,22 @@ internal sealed class WorldRenderer(TextureCache textures)
             var size = new Vector2(diameter, diameter) * texture.Overscan;
             Rl.DrawTexturePro(texture.Texture, source, new Rectangle(centre - size / 2f, size), Vector2.Zero, 0f, Colours.Premultiplied(colour));
         }
+    }
+
+    /// <summary>The smallest rectangle of whole pixels round discs of the given radii.</summary>
+    private struct PointBounds()
+    {
+        private float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+
+        public void Add(Vector2 centre, float radius)
+        {
+            left = MathF.Min(left, centre.X - radius);
+            top = MathF.Min(top, centre.Y - radius);
+            right = MathF.Max(right, centre.X + radius);
+            bottom = MathF.Max(bottom, centre.Y + radius);
+        }
+
+        public readonly ScreenRect Rect => left > right ? default : WidgetLook.Cover(new Rectangle(left, top, right - left, bottom - top));
     }
 
     /// <summary>Two triangles over the corners a, b, c, d taken in order round the quad.</summary>

@@ -39,6 +39,40 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
         if (top >= 4) Assert.True(Brightness(shot[width / 2, 1]) < 20, "no letterbox at the top");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 700)]
+    public void Widgets_that_stand_still_look_the_same_from_the_backdrop_as_drawn_each_frame(int width, int height)
+    {
+        using var dir = new TempDirectory();
+        PngPixels Shot(int frame)
+        {
+            string png = dir.File($"frame{frame}.png");
+            var (code, errors) = GameProcess.Run(display, sound, "--scene", "Game", "--frames", $"{frame + 5}", "--window", $"{width}x{height}",
+                "--screenshot", $"{png}@{frame}", "--data-dir", dir.File($"data{frame}"));
+            Assert.True(code == 0, errors);
+            return new PngPixels(png);
+        }
+        // Frame 20 draws the score, the best score, the pause button and the key balance one by one;
+        // by frame 90 they have stood still long enough to be drawn from the backdrop.
+        var drawn = Shot(20);
+        var composed = Shot(90);
+        float scale = Math.Min(width / 540f, height / 960f);
+        int left = (int)((width - 540f * scale) / 2f), top = (int)((height - 960f * scale) / 2f);
+        int right = left + (int)(540f * scale), bottom = top + (int)(230f * scale);
+        int worst = 0, bright = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+            {
+                var (a, b) = (drawn[x, y], composed[x, y]);
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                if (Brightness(b) > 200) bright++;
+            }
+        Assert.True(bright > 200, $"only {bright} bright pixels: the score and the buttons are missing");
+        // The gradient behind them may round a level apart where it is cut into parts differently.
+        Assert.True(worst <= 1, $"pixels differ by up to {worst} levels");
+    }
+
     [Fact]
     public void Clicks_of_five_milliseconds_and_key_presses_each_give_one_tap()
     {
