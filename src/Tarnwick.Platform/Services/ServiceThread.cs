@@ -95,6 +95,8 @@ public sealed class ServiceThread : IDisposable
         lock (gate)
         {
             steppedNow = now.Ticks;
+            // Waking a thread with nothing due costs the frame a switch to it and back for nothing.
+            if (!busy && (queue.Count == 0 || queue[0].Due > steppedNow)) return;
             catchingUp = true;
             Monitor.PulseAll(gate);
             while (!disposed && (busy || (queue.Count > 0 && queue[0].Due <= steppedNow)))
