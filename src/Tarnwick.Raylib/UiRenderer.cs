@@ -8,9 +8,10 @@ using Image = Tarnwick.Platform.UI.Image;
 namespace Tarnwick.Raylib;
 
 /// <summary>
-/// Draws the shown widgets, bottom first, on the reference screen mapped into the play area. A
-/// hovered button stands out a little (slightly larger, its plate lighter); a button clicked a
-/// moment ago shrinks. Widgets inside a scroll view are clipped to it. Sets the pointer's cursor to match.
+/// Lays out the shown widgets, bottom first, on the reference screen mapped into the play area, as
+/// looks that say how each is drawn this frame, and draws those looks. A hovered button stands out
+/// a little (slightly larger, its plate lighter); a button clicked a moment ago shrinks. Widgets
+/// inside a scroll view are clipped to it. Sets the pointer's cursor to match.
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
 {
