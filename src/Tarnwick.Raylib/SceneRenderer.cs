@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnwick.Platform.Core;
 
@@ -28,12 +29,12 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, PlayArea area)
     {
         var view = engine.View;
-        world.Collect(engine);
-        var lowest = world.LowestSprite(view, area);
+        world.Collect(engine, view, area);
+        var lowest = world.LowestSprite();
         var standing = backdrop.Stands(lowest) ? lowest : null;
         world.Bounds(view, area, standing is null ? 0 : 1, worldBounds);
         ui.Layout(engine, area, looks);
-        still.Choose(looks, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
+        still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
         // The backdrop covers the play area: a window that is all play area has nothing else to clear.
         if (area.Width != Rl.GetScreenWidth() || area.Height != Rl.GetScreenHeight()) clear.Clear(Colours.Straight(view.Letterbox));

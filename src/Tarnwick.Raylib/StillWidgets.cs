@@ -21,6 +21,7 @@ internal sealed class StillWidgets
     private readonly List<bool> chosen = [];
     private Dictionary<Widget, Entry> previous = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Widget, Entry> current = new(ReferenceEqualityComparer.Instance);
+    private int chosenBefore;
 
     /// <summary>For each look of the last <see cref="Choose"/>: whether it goes into the backdrop.</summary>
     public ReadOnlySpan<bool> Chosen => CollectionsMarshal.AsSpan(chosen);
@@ -39,7 +40,7 @@ internal sealed class StillWidgets
         chosen.Clear();
         current.Clear();
         bool changed = false;
-        int keptFromBefore = 0;
+        int keptFromBefore = 0, count = 0;
         ScreenRect? bounds = null;
         for (int i = 0; i < looks.Count; i++)
         {
@@ -51,11 +52,13 @@ internal sealed class StillWidgets
             if (take && seen && before.Chosen) keptFromBefore++;
             else if (take || (seen && before.Chosen)) changed = true;
             chosen.Add(take);
+            if (take) count++;
             current[look.Widget] = new Entry(look, settled, take);
             if (take) bounds = bounds is { } b ? b.Union(look.Ink) : look.Ink;
         }
         // A chosen widget that is gone, or changed, changes the set.
-        if (keptFromBefore != ChosenCount(previous)) changed = true;
+        if (keptFromBefore != chosenBefore) changed = true;
+        chosenBefore = count;
         if (changed) Version++;
         Bounds = bounds;
         (previous, current) = (current, previous);
@@ -76,14 +79,6 @@ internal sealed class StillWidgets
         for (int j = 0; j < index; j++)
             if (!chosen[j] && looks[j].Ink.Overlaps(looks[index].Ink)) return true;
         return false;
-    }
-
-    private static int ChosenCount(Dictionary<Widget, Entry> entries)
-    {
-        int count = 0;
-        foreach (var entry in entries.Values)
-            if (entry.Chosen) count++;
-        return count;
     }
 
     private readonly record struct Entry(WidgetLook Look, int Settled, bool Chosen);

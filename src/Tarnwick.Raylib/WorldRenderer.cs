@@ -13,11 +13,14 @@ internal sealed class WorldRenderer(TextureCache textures)
     private static readonly Comparison<WorldDrawItem> ByDrawingOrder = WorldDrawItem.Compare;
 
     private readonly List<WorldDrawItem> items = [];
+    // Where each shown sprite lands this frame, by the item's index; unused for the rest, so that
+    // no picture is made for a sprite that is not seen.
+    private readonly List<SpriteQuad> quads = [];
     private readonly Vector2[] trailPoints = new Vector2[TrailRenderer.Capacity];
     private readonly float[] trailAges = new float[TrailRenderer.Capacity];
 
-    /// <summary>Gathers this frame's drawables in drawing order; call before <see cref="LowestSprite"/> and <see cref="Draw"/>.</summary>
-    public void Collect(Engine engine)
+    /// <summary>Gathers this frame's drawables in drawing order and places its sprites; call before the others.</summary>
+    public void Collect(Engine engine, WorldView view, PlayArea area)
     {
         items.Clear();
         var objects = engine.Objects;
@@ -44,13 +47,14 @@ internal sealed class WorldRenderer(TextureCache textures)
             }
         }
         items.Sort(ByDrawingOrder);
+        quads.Clear();
+        foreach (var item in items)
+            quads.Add(item.Component is SpriteRenderer { Colour.A: > 0 } sprite ? SpriteQuad.Of(sprite, textures.Get(sprite.Sprite!), view, area) : default);
     }
 
     /// <summary>The first thing drawn, when it is a shown sprite.</summary>
-    public SpriteQuad? LowestSprite(WorldView view, PlayArea area) =>
-        items.Count > 0 && items[0].Component is SpriteRenderer { Colour.A: > 0 } sprite
-            ? SpriteQuad.Of(sprite, textures.Get(sprite.Sprite!), view, area)
-            : null;
+    public SpriteQuad? LowestSprite() =>
+        items.Count > 0 && items[0].Component is SpriteRenderer { Colour.A: > 0 } ? quads[0] : null;
 
     /// <summary>The window pixels each collected drawable from the <paramref name="first"/> on may touch, into <paramref name="into"/>.</summary>
     public void Bounds(WorldView view, PlayArea area, int first, List<ScreenRect> into)
@@ -61,8 +65,8 @@ internal sealed class WorldRenderer(TextureCache textures)
         {
             switch (items[i].Component)
             {
-                case SpriteRenderer sprite when sprite.Colour.A > 0:
-                    var (x, y, width, height) = SpriteQuad.Of(sprite, textures.Get(sprite.Sprite!), view, area).PixelBounds();
+                case SpriteRenderer { Colour.A: > 0 }:
+                    var (x, y, width, height) = quads[i].PixelBounds();
                     into.Add(new ScreenRect(x, y, width, height));
                     break;
                 case TrailRenderer trail:
@@ -90,8 +94,8 @@ internal sealed class WorldRenderer(TextureCache textures)
         {
             switch (items[i].Component)
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, view, area);
+                case SpriteRenderer { Colour.A: > 0 }:
+                    quads[i].Draw();
                     break;
                 case TrailRenderer trail:
                     DrawTrail(trail, view, area);
@@ -102,12 +106,6 @@ internal sealed class WorldRenderer(TextureCache textures)
             }
         }
         items.Clear();
-    }
-
-    private void DrawSprite(SpriteRenderer renderer, WorldView view, PlayArea area)
-    {
-        if (renderer.Colour.A == 0) return;
-        SpriteQuad.Of(renderer, textures.Get(renderer.Sprite!), view, area).Draw();
     }
 
     private void DrawTrail(TrailRenderer trail, WorldView view, PlayArea area)
