@@ -17,9 +17,11 @@ internal sealed class TextDrawer : IDisposable
 {
     private const int AtlasSize = 112;
     private const int GlyphPadding = 4;
+    private const int KnownWidthsLimit = 256;
 
     private readonly Font font;
     private readonly bool builtIn;
+    private readonly Dictionary<(string Value, float Size), float[]> knownWidths = [];
     private byte[] line = new byte[256];
 
     private TextDrawer(Font font, bool builtIn)
@@ -51,10 +53,12 @@ internal sealed class TextDrawer : IDisposable
         // Black is the same straight or premultiplied.
         var shadow = text.Shadow ? new Color((byte)0, (byte)0, (byte)0, (byte)(text.Colour.A * 0.45f)) : default;
         float drop = Drop(lineHeight);
+        var widths = LineWidths(text.Value, lineHeight);
         var lines = new Lines(text.Value, rect, lineHeight);
-        while (lines.Next(out var span, out float y))
+        for (int i = 0; lines.Next(out var span, out float y); i++)
         {
-            var at = LineStart(span, text.Alignment, rect, y, lineHeight, out _);
+            var at = LineStart(widths[i], text.Alignment, rect, y);
+            Encode(span);
             // One dark copy just below: each copy is a full pass of text for software GL to fill.
             if (shadow.A > 0) DrawLine(at + new Vector2(0f, drop), lineHeight, shadow);
             DrawLine(at, lineHeight, colour);
@@ -69,10 +73,12 @@ internal sealed class TextDrawer : IDisposable
     {
         if (string.IsNullOrEmpty(text.Value) || text.Colour.A == 0 || lineHeight <= 0f) return new Rectangle(rect.X, rect.Y, 0f, 0f);
         float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        var widths = LineWidths(text.Value, lineHeight);
         var lines = new Lines(text.Value, rect, lineHeight);
-        while (lines.Next(out var span, out float y))
+        for (int i = 0; lines.Next(out _, out float y); i++)
         {
-            var at = LineStart(span, text.Alignment, rect, y, lineHeight, out float width);
+            float width = widths[i];
+            var at = LineStart(width, text.Alignment, rect, y);
             left = MathF.Min(left, at.X);
             right = MathF.Max(right, at.X + width);
             top = MathF.Min(top, at.Y);
@@ -92,14 +98,34 @@ internal sealed class TextDrawer : IDisposable
 
     private static float Drop(float lineHeight) => MathF.Max(1f, lineHeight * 0.05f);
 
-    /// <summary>Where a line starts, on whole pixels, and how wide it is; leaves it in <see cref="line"/> for drawing.</summary>
-    private unsafe Vector2 LineStart(ReadOnlySpan<char> chars, TextAlignment alignment, Rectangle rect, float y, float size, out float width)
+    /// <summary>
+    /// The widths of a text's non-empty lines at a size, measured once: the library measures glyph
+    /// by glyph, looking each up among the atlas's glyphs, and most texts stay the same for many frames.
+    /// </summary>
+    private float[] LineWidths(string value, float size)
     {
-        int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
-        if (line.Length < needed) line = new byte[needed];
-        int length = Encoding.UTF8.GetBytes(chars, line);
-        line[length] = 0;
-        fixed (byte* bytes = line) width = Rl.MeasureTextEx(font, (sbyte*)bytes, size, Spacing(size)).X;
+        if (knownWidths.TryGetValue((value, size), out var known)) return known;
+        // Running counts leave a trail of texts never shown again.
+        if (knownWidths.Count >= KnownWidthsLimit) knownWidths.Clear();
+        int count = 0;
+        var lines = new Lines(value, default, size);
+        while (lines.Next(out _, out _)) count++;
+        var widths = new float[count];
+        lines = new Lines(value, default, size);
+        for (int i = 0; lines.Next(out var span, out _); i++) widths[i] = Measure(span, size);
+        knownWidths[(value, size)] = widths;
+        return widths;
+    }
+
+    private unsafe float Measure(ReadOnlySpan<char> chars, float size)
+    {
+        Encode(chars);
+        fixed (byte* bytes = line) return Rl.MeasureTextEx(font, (sbyte*)bytes, size, Spacing(size)).X;
+    }
+
+    /// <summary>Where a line of the given width starts, on whole pixels.</summary>
+    private static Vector2 LineStart(float width, TextAlignment alignment, Rectangle rect, float y)
+    {
         float x = alignment switch
         {
             TextAlignment.Left => rect.X,
@@ -109,7 +135,16 @@ internal sealed class TextDrawer : IDisposable
         return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
-    /// <summary>Draws the line that <see cref="LineStart"/> left.</summary>
+    /// <summary>Leaves the characters in <see cref="line"/>, as the library takes them.</summary>
+    private void Encode(ReadOnlySpan<char> chars)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (line.Length < needed) line = new byte[needed];
+        int length = Encoding.UTF8.GetBytes(chars, line);
+        line[length] = 0;
+    }
+
+    /// <summary>Draws the line that <see cref="Encode"/> left.</summary>
     private unsafe void DrawLine(Vector2 at, float size, Color colour)
     {
         fixed (byte* bytes = line) Rl.DrawTextEx(font, (sbyte*)bytes, at, size, Spacing(size), colour);
