@@ -23,27 +23,20 @@ internal sealed class WorldRenderer(TextureCache textures)
     public void Collect(Engine engine, WorldView view, PlayArea area)
     {
         items.Clear();
-        var objects = engine.Objects;
-        int sequence = 0;
-        for (int i = 0; i < objects.Count; i++)
+        var drawables = engine.Drawables.Shown;
+        for (int i = 0; i < drawables.Count; i++)
         {
-            var components = objects[i].Components;
-            for (int j = 0; j < components.Count; j++)
+            switch (drawables[i])
             {
-                var component = components[j];
-                sequence++;
-                switch (component)
-                {
-                    case SpriteRenderer { Sprite: not null } sprite when sprite.IsActiveAndEnabled:
-                        items.Add(new WorldDrawItem(sprite.SortingOrder, 1, sequence, sprite));
-                        break;
-                    case TrailRenderer { PointCount: > 1 } trail when trail.IsActiveAndEnabled:
-                        items.Add(new WorldDrawItem(trail.SortingOrder, 0, sequence, trail));
-                        break;
-                    case ParticleSystem { AliveCount: > 0 } particles when particles.IsActiveAndEnabled:
-                        items.Add(new WorldDrawItem(particles.SortingOrder, 1, sequence, particles));
-                        break;
-                }
+                case SpriteRenderer { Sprite: not null } sprite when sprite.IsActiveAndEnabled:
+                    items.Add(new WorldDrawItem(sprite.SortingOrder, 1, i, sprite));
+                    break;
+                case TrailRenderer { PointCount: > 1 } trail when trail.IsActiveAndEnabled:
+                    items.Add(new WorldDrawItem(trail.SortingOrder, 0, i, trail));
+                    break;
+                case ParticleSystem { AliveCount: > 0 } particles when particles.IsActiveAndEnabled:
+                    items.Add(new WorldDrawItem(particles.SortingOrder, 1, i, particles));
+                    break;
             }
         }
         items.Sort(ByDrawingOrder);

@@ -95,6 +95,7 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    public WorldDrawables Drawables { get; } = new();
     public WorldView View { get; } = new();
     /// <summary>The window's fullscreen state and the game's requests to change it.</summary>
     public DisplayState Display { get; } = new();

@@ -67,10 +67,13 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    protected internal override void OnEnable() => Engine.Drawables.Add(this);
+
     protected internal override void OnDisable()
     {
         alive = 0;
         emitDebt = 0f;
+        Engine.Drawables.Remove(this);
     }
 
     public struct Particle

@@ -61,5 +61,11 @@ public sealed class TrailRenderer : Component
         if (count < Capacity) count++;
     }
 
-    protected internal override void OnDisable() => count = 0;
+    protected internal override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        count = 0;
+        Engine.Drawables.Remove(this);
+    }
 }
