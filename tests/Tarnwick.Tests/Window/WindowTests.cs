@@ -81,6 +81,10 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
         using var game = GameProcess.Start(display, sound, "--scene", "Game", "--frames", "600", "--trace", trace, "--data-dir", dir.Path);
         string window = GameProcess.WindowOf(display, game);
         GameProcess.Tool("xdotool", $"mousemove --window {window} 270 700", display.Name);
+        // The first second holds the frames that compose the backdrop, which stall for tens of
+        // milliseconds when the driver's shader cache is cold (this test run alone): a press and
+        // release that both fall inside one stall reach the window library as no press at all.
+        Thread.Sleep(1500);
         // Each press and release is its own xdotool run, so the X server really holds the button
         // down for the 5 ms in between (one run would send both at once).
         for (int i = 0; i < 6; i++)
