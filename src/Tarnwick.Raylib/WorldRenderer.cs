@@ -19,7 +19,7 @@ internal sealed class WorldRenderer(TextureCache textures)
     private readonly Vector2[] trailPoints = new Vector2[TrailRenderer.Capacity];
     private readonly float[] trailAges = new float[TrailRenderer.Capacity];
 
-    /// <summary>Gathers this frame's drawables in drawing order and places its sprites; call before the others.</summary>
+    /// <summary>Gathers this frame's drawables (the shown ones, from the engine's list) in drawing order and places its sprites; call before the others.</summary>
     public void Collect(Engine engine, WorldView view, PlayArea area)
     {
         items.Clear();
@@ -28,13 +28,13 @@ internal sealed class WorldRenderer(TextureCache textures)
         {
             switch (drawables[i])
             {
-                case SpriteRenderer { Sprite: not null } sprite when sprite.IsActiveAndEnabled:
+                case SpriteRenderer { Sprite: not null } sprite:
                     items.Add(new WorldDrawItem(sprite.SortingOrder, 1, i, sprite));
                     break;
-                case TrailRenderer { PointCount: > 1 } trail when trail.IsActiveAndEnabled:
+                case TrailRenderer { PointCount: > 1 } trail:
                     items.Add(new WorldDrawItem(trail.SortingOrder, 0, i, trail));
                     break;
-                case ParticleSystem { AliveCount: > 0 } particles when particles.IsActiveAndEnabled:
+                case ParticleSystem { AliveCount: > 0 } particles:
                     items.Add(new WorldDrawItem(particles.SortingOrder, 1, i, particles));
                     break;
             }

@@ -11,7 +11,12 @@ namespace Tarnwick.Tests.EngineLayer;
 /// </summary>
 public class WorldDrawablesTests
 {
-    private static string[] Shown(Engine engine) => [.. engine.Drawables.Shown.Select(c => $"{c.GameObject.Name}:{c.GetType().Name}")];
+    // The renderer takes every listed drawable as shown, without asking again.
+    private static string[] Shown(Engine engine)
+    {
+        Assert.All(engine.Drawables.Shown, c => Assert.True(c.IsActiveAndEnabled));
+        return [.. engine.Drawables.Shown.Select(c => $"{c.GameObject.Name}:{c.GetType().Name}")];
+    }
 
     [Fact]
     public void Hidden_disabled_and_destroyed_drawables_leave_and_shown_ones_come_back_in_the_order_made()
