@@ -1,10 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Microsoft.Extensions.Logging.Abstractions;
-using Tarnwick.Platform.Physics;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Services;
 
 namespace Tarnwick.Bench;
 
@@ -20,7 +21,7 @@ public class ContactBenchmarks
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "tarnwick-bench-" + Guid.NewGuid().ToString("N"));
     private PreferencesStore store = null!;
-    private Engine engine = null!;
+    private GameEngine engine = null!;
 
     [Params(1, 4, 8, 16, 32)]
     public int Spikes { get; set; }
@@ -29,7 +30,7 @@ public class ContactBenchmarks
     public void Setup()
     {
         store = PreferencesStore.Open(dataDir, NullLogger.Instance);
-        engine = new Engine(new EngineOptions { Preferences = store });
+        engine = new GameEngine(new EngineOptions { Preferences = store, Services = new ServicesBuilder().Build() });
         var ball = engine.CreateObject("Ball");
         ball.Tag = "Ball";
         ball.Transform.Position = new Vector3(0f, -RingRadius + 0.13f, 0f);

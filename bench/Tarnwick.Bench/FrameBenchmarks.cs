@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Bench;
 
@@ -10,8 +10,8 @@ namespace Tarnwick.Bench;
 public class FrameBenchmarks
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "tarnwick-bench-" + Guid.NewGuid().ToString("N"));
-    private Engine quiet = null!;
-    private Engine busy = null!;
+    private GameEngine quiet = null!;
+    private GameEngine busy = null!;
 
     [GlobalSetup]
     public void Setup()

@@ -1,20 +1,21 @@
 using System.Numerics;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Physics;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Scripts;
+using Tarnwick.Services;
 
 namespace Tarnwick.Bench;
 
 /// <summary>Builds the real play scene on the headless engine, in a quiet or in a busy state.</summary>
 internal static class PlaySceneSetup
 {
-    public static Engine Create(string dataDir)
+    public static GameEngine Create(string dataDir)
     {
         var store = PreferencesStore.Open(dataDir, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
-        var engine = new Engine(new EngineOptions { Preferences = store, Seed = 1 });
+        var engine = new GameEngine(new EngineOptions { Preferences = store, Seed = 1, Services = new ServicesBuilder().Build() });
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(SceneNames.Game);
         engine.Step(HeadlessHost.FrameTime);
@@ -24,7 +25,7 @@ internal static class PlaySceneSetup
     }
 
     /// <summary>The ball running round the circle, with no wave announced.</summary>
-    public static Engine Quiet(string dataDir)
+    public static GameEngine Quiet(string dataDir)
     {
         var engine = Create(dataDir);
         engine.FindObjectOfType<SpikeSpawner>()!.spawnInterval = float.MaxValue;
@@ -36,7 +37,7 @@ internal static class PlaySceneSetup
     /// A wave of four spikes, keys, a switch, both enemy balls and a multiplier period that keeps
     /// coming back. The ball stands still with its collider off, so nothing ends the run or clears it.
     /// </summary>
-    public static Engine Busy(string dataDir)
+    public static GameEngine Busy(string dataDir)
     {
         var engine = Create(dataDir);
         var spawner = engine.FindObjectOfType<SpikeSpawner>()!;
@@ -62,7 +63,7 @@ internal static class PlaySceneSetup
         return engine;
     }
 
-    private static void Warm(Engine engine)
+    private static void Warm(GameEngine engine)
     {
         // Past the second enemy ball's entry, and long enough for every list and cache to settle.
         for (int i = 0; i < 1200; i++) engine.Step(HeadlessHost.FrameTime);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
 

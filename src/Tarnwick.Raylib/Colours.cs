@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
 

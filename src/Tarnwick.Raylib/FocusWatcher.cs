@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Raylib;
 
@@ -8,7 +8,7 @@ internal sealed class FocusWatcher
     private bool away;
     private bool hasBeenFocused;
 
-    public void Update(Engine engine)
+    public void Update(GameEngine engine)
     {
         // A window that never had the focus (a bare X server with no window manager) has not left
         // the foreground; only losing a focus it had, or being minimised, counts.

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
 
 namespace Tarnwick.Raylib;
 
@@ -8,7 +8,7 @@ namespace Tarnwick.Raylib;
 /// Hands the engine what the window saw since the last poll of its events: must run once after
 /// every poll, since each poll forgets the previous one's presses and close request.
 /// </summary>
-internal sealed class InputPump(Engine engine)
+internal sealed class InputPump(GameEngine engine)
 {
     public PlayArea Area { get; set; } = PlayArea.Fit(540, 960);
 

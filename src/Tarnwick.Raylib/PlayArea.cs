@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarnwick.Platform.Input;
+using Tarnwick.Engine.Input;
 
 namespace Tarnwick.Raylib;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Raylib;
 
@@ -8,7 +8,7 @@ internal sealed class PointerCursor
 {
     private bool pointing;
 
-    public void Update(Engine engine)
+    public void Update(GameEngine engine)
     {
         bool wanted = engine.Ui.Hovered is not null;
         if (wanted == pointing) return;

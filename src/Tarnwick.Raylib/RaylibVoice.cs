@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Tarnwick.Platform.Audio;
+using Tarnwick.Engine.Audio;
 
 namespace Tarnwick.Raylib;
 

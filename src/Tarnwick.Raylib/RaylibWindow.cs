@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Raylib;
 
@@ -82,7 +82,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>
-    public void Run(Engine engine, IFrameDriver driver)
+    public void Run(GameEngine engine, IFrameDriver driver)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(engine);

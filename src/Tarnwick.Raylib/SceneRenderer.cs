@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Raylib;
 
@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         backdrop = new Backdrop(DrawStillWidgets);
     }
 
-    public void Draw(Engine engine, PlayArea area)
+    public void Draw(GameEngine engine, PlayArea area)
     {
         var view = engine.View;
         world.Collect(engine, view, area);

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Raylib;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Raylib_cs;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
 

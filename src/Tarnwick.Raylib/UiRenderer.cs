@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
-using Image = Tarnwick.Platform.UI.Image;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
+using Image = Tarnwick.Engine.UI.Image;
 
 namespace Tarnwick.Raylib;
 
@@ -25,7 +25,7 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
     private readonly PointerCursor cursor = new();
 
     /// <summary>Works out how each shown widget is drawn this frame, bottom first, into <paramref name="looks"/>.</summary>
-    public void Layout(Engine engine, PlayArea area, List<WidgetLook> looks)
+    public void Layout(GameEngine engine, PlayArea area, List<WidgetLook> looks)
     {
         cursor.Update(engine);
         looks.Clear();

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
-using Image = Tarnwick.Platform.UI.Image;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
+using Image = Tarnwick.Engine.UI.Image;
 
 namespace Tarnwick.Raylib;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
 
@@ -20,7 +20,7 @@ internal sealed class WorldRenderer(TextureCache textures)
     private readonly float[] trailAges = new float[TrailRenderer.Capacity];
 
     /// <summary>Gathers this frame's drawables (the shown ones, from the engine's list) in drawing order and places its sprites; call before the others.</summary>
-    public void Collect(Engine engine, WorldView view, PlayArea area)
+    public void Collect(GameEngine engine, WorldView view, PlayArea area)
     {
         items.Clear();
         var drawables = engine.Drawables.Shown;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Art;
 

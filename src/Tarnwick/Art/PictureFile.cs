@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Art;
 

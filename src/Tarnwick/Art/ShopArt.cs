@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Art;
 

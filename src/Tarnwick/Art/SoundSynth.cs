@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Audio;
+using Tarnwick.Engine.Audio;
 
 namespace Tarnwick.Art;
 

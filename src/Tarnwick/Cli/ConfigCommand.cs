@@ -1,6 +1,5 @@
 using System.Collections;
 using System.CommandLine;
-using Tarnwick.Configuration;
 
 namespace Tarnwick.Cli;
 

@@ -1,8 +1,9 @@
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
+using Tarnwick.Services;
 
 namespace Tarnwick.Cli;
 
@@ -17,7 +18,8 @@ internal static class ControlNames
     public static SortedSet<string> InEveryScene(IEnumerable<string> sceneNames)
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        var engine = new Engine(new EngineOptions { Preferences = new ScratchPreferences() });
+        using var standIns = new ServicesBuilder().Build();
+        var engine = new GameEngine(new EngineOptions { Preferences = new ScratchPreferences(), Services = standIns });
         SceneCatalog.RegisterAll(engine);
         foreach (string scene in sceneNames)
         {

@@ -1,8 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
-using Microsoft.Extensions.Logging;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Cli;
 

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Microsoft.Extensions.Logging.Abstractions;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Services;
+using Tarnwick.Services;
 
 namespace Tarnwick.Cli;
 

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Configuration;
 
@@ -9,7 +9,7 @@ public static class EngineSettings
     /// The host's section <typeparamref name="T"/>; its built-in defaults when the host registered
     /// no settings (a scene built on its own, as in a test or the control-name listing).
     /// </summary>
-    public static T Section<T>(Engine engine) where T : class, ISettingsSection, new()
+    public static T Section<T>(GameEngine engine) where T : class, ISettingsSection, new()
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.Get<GameSettings>()?.Get<T>() ?? new T();

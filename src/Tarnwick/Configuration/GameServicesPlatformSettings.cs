@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Services.GameServices;
+using Tarnwick.Services.GameServices;
 
 namespace Tarnwick.Configuration;
 

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Configuration;
 

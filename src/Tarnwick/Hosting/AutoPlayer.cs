@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Physics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Hosting;
@@ -31,7 +31,7 @@ public sealed class AutoPlayer(int? stopAtScore)
     private float spikeBase;
     private float enemyPath;
 
-    public void BeforeFrame(Engine engine)
+    public void BeforeFrame(GameEngine engine)
     {
         if (engine.Scenes.ActiveScene != SceneNames.Game || engine.Time.TimeScale == 0f) return;
         if (ball is null || ball.GameObject.IsDestroyed || spawner is null || spawner.GameObject.IsDestroyed)
@@ -139,7 +139,7 @@ public sealed class AutoPlayer(int? stopAtScore)
         return d > MathF.PI ? MathF.Tau - d : d;
     }
 
-    private static void Tap(Engine engine) => engine.Input.Enqueue(InputEvent.KeyPress(Key.Space));
+    private static void Tap(GameEngine engine) => engine.Input.Enqueue(InputEvent.KeyPress(Key.Space));
 
     private readonly record struct Obstacle(float Angle, float Turn, float Reach, bool IsSpike);
 }

@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
 using Tarnwick.Scenes;
 
 namespace Tarnwick.Hosting;
@@ -13,11 +13,11 @@ namespace Tarnwick.Hosting;
 public sealed class DrawnPermissionPrompt : IPermissionPrompt
 {
     private readonly Queue<(string Permission, TaskCompletionSource<bool> Answer)> waiting = new();
-    private Engine? engine;
+    private GameEngine? engine;
     private bool showing;
 
     /// <summary>The engine whose window shows the prompt; the services that ask are made before it.</summary>
-    public void Attach(Engine target)
+    public void Attach(GameEngine target)
     {
         ArgumentNullException.ThrowIfNull(target);
         engine = target;
@@ -35,7 +35,7 @@ public sealed class DrawnPermissionPrompt : IPermissionPrompt
         return answer.Task;
     }
 
-    private void ShowNext(Engine target)
+    private void ShowNext(GameEngine target)
     {
         if (showing || !waiting.TryDequeue(out var next)) return;
         showing = true;
@@ -45,7 +45,7 @@ public sealed class DrawnPermissionPrompt : IPermissionPrompt
         prompt.DontAllow.AddListener(() => Answer(target, prompt, next.Permission, next.Answer, granted: false));
     }
 
-    private void Answer(Engine target, PermissionPrompt prompt, string permission, TaskCompletionSource<bool> answer, bool granted)
+    private void Answer(GameEngine target, PermissionPrompt prompt, string permission, TaskCompletionSource<bool> answer, bool granted)
     {
         // A second press in the same frame must not answer twice.
         if (!prompt.Root.ActiveSelf) return;

@@ -1,8 +1,7 @@
-using Microsoft.Extensions.Logging;
 using Tarnwick.Art;
 using Tarnwick.Cli;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Raylib;
 
 namespace Tarnwick.Hosting;

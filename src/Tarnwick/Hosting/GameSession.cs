@@ -1,16 +1,16 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Cli;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Diagnostics;
-using Tarnwick.Platform.Services;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.Services.GameServices;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Diagnostics;
+using Tarnwick.Engine.Services;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.GameServices;
+using Tarnwick.Services;
+using Tarnwick.Services.GameServices;
 
 namespace Tarnwick.Hosting;
 
@@ -33,12 +33,15 @@ public sealed class GameSession : IDisposable
         var timeline = options.Headless || options.Scripted ? new SteppedTimeline() : null;
         var gameServices = OpenGameServices(settings, dataDirectory, interactive: !options.Headless, log, clock, timeline);
         var ads = settings.Get<StandInAdsSettings>().Behaviour(options.Seed);
-        services = options.Headless
-            ? EngineServices.Headless(log, dataDirectory, clock, ads, gameServices, timeline)
-            : EngineServices.Desktop(log, dataDirectory, prompt, IconFolder(dataDirectory),
-                Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), clock, ads, gameServices, timeline);
+        services = new ServicesBuilder
+        {
+            Log = log, Clock = clock ?? TimeProvider.System, Ads = ads, GameServices = gameServices, Timeline = timeline,
+            DataDirectory = dataDirectory,
+            Desktop = options.Headless ? null
+                : new DesktopReach(prompt, IconFolder(dataDirectory), Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")),
+        }.Build();
         store = PreferencesStore.Open(dataDirectory, log, services.Clock);
-        Engine = new Engine(new EngineOptions
+        Engine = new GameEngine(new EngineOptions
         {
             Preferences = store, Seed = options.Seed, Logger = log, Audio = audio, Trace = trace, Services = services,
         });
@@ -76,7 +79,7 @@ public sealed class GameSession : IDisposable
         return claim;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public RunDriver Driver { get; }
 
     /// <summary>Ends the run: the last trace line, every object destroyed, the store flushed, the icon files written.</summary>

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Hosting;
 
@@ -7,7 +7,7 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static void Run(Engine engine, IFrameDriver driver)
+    public static void Run(GameEngine engine, IFrameDriver driver)
     {
         while (!driver.Finished && !engine.QuitRequested)
         {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Cli;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Hosting;
 
@@ -19,7 +19,7 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
 
     public bool Finished { get; private set; }
 
-    public void BeforeFrame(Engine engine)
+    public void BeforeFrame(GameEngine engine)
     {
         int frame = engine.Time.FrameCount + 1;
         var taps = options.Taps;
@@ -39,13 +39,13 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
         autoPlayer?.BeforeFrame(engine);
     }
 
-    public void AfterFrame(Engine engine)
+    public void AfterFrame(GameEngine engine)
     {
         if (options.Frames is { } limit && engine.Time.FrameCount >= limit - 1) Finished = true;
     }
 
     // The release follows a frame after the press, as a hand's would; a control in a scroll view clicks on it.
-    private static void Click(Engine engine, Vector2 point)
+    private static void Click(GameEngine engine, Vector2 point)
     {
         engine.Input.Enqueue(InputEvent.Press(point));
         engine.Input.Enqueue(InputEvent.Release(point));
@@ -55,7 +55,7 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
     /// Where to press the shown, interactable control of that name, if one exists now; a control
     /// scrolled out of its view is scrolled into it first, as a player would.
     /// </summary>
-    private static Vector2? FindControl(Engine engine, string name)
+    private static Vector2? FindControl(GameEngine engine, string name)
     {
         var objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)

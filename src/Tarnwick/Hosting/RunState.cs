@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Hosting;
@@ -6,7 +6,7 @@ namespace Tarnwick.Hosting;
 /// <summary>The last trace line of a run: where it ended and the run's figures.</summary>
 public static class RunState
 {
-    public static void Write(Engine engine)
+    public static void Write(GameEngine engine)
     {
         var e = engine.Trace.Event("state")
             .With("scene", engine.Scenes.ActiveScene)

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scenes;
 
 namespace Tarnwick.Hosting;
@@ -6,7 +6,7 @@ namespace Tarnwick.Hosting;
 /// <summary>Every scene of the game, registered by name with its builder.</summary>
 public static class SceneCatalog
 {
-    public static void RegisterAll(Engine engine)
+    public static void RegisterAll(GameEngine engine)
     {
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
         Screens.Register(engine);

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Hosting;
 
@@ -8,7 +8,7 @@ public sealed class ShutdownSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> registrations = [];
 
-    public ShutdownSignals(Engine engine)
+    public ShutdownSignals(GameEngine engine)
     {
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.Services.GameServices;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.GameServices;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -14,7 +13,7 @@ public static class AchievementsScreen
     public const string RootName = "AchievementsScreen";
     private const float RowHeight = 34f;
 
-    public static GameObject Build(Engine engine, GameObject parent, IReadOnlyList<AchievementProgress> achievements, Action back)
+    public static GameObject Build(GameEngine engine, GameObject parent, IReadOnlyList<AchievementProgress> achievements, Action back)
     {
         int unlocked = achievements.Count(a => a.IsUnlocked);
         var root = ServicesScreenFrame.Build(engine, parent, RootName, "ACHIEVEMENTS",

@@ -1,5 +1,5 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Scripts.MediationAds;
 
@@ -8,7 +8,7 @@ namespace Tarnwick.Scenes;
 /// <summary>The menu's app-open interstitial, through the configured ads SDK.</summary>
 public static class AppOpenAds
 {
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var holder = engine.CreateObject("AppOpenAd");
         if (EngineSettings.Section<AdsSettings>(engine).Sdk == AdsSdkChoice.Mediation)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -13,7 +13,7 @@ public sealed record ContinuePopup(GameObject Root, Text Score, Text Lives, Text
 {
     public const int Layer = 30;
 
-    public static ContinuePopup Build(Engine engine, bool withAdViews = false)
+    public static ContinuePopup Build(GameEngine engine, bool withAdViews = false)
     {
         var root = engine.CreateObject("ContinuationPopup");
         UiKit.Overlay(engine, root, Layer);

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.MediationAds;
 
@@ -27,7 +27,7 @@ public static class DailyRewardPopup
     private static readonly Rgba LockedVeil = Rgba.FromHex(0x0C0E2F, 150);
     private static readonly Rgba ClaimedVeil = Rgba.FromHex(0x12804F, 200);
 
-    public static DailyReward Build(Engine engine)
+    public static DailyReward Build(GameEngine engine)
     {
         var root = engine.CreateObject(RootName);
         var reward = root.AddComponent<DailyReward>();
@@ -84,7 +84,7 @@ public static class DailyRewardPopup
 
     private static Vector2 TileSize(int index) => index == DailyReward.DayCount - 1 ? new Vector2(2f * Tile.X + TileGap, Tile.Y) : Tile;
 
-    private static void BuildDay(Engine engine, GameObject popup, DailyReward reward, int index, Vector2 centre, Vector2 size)
+    private static void BuildDay(GameEngine engine, GameObject popup, DailyReward reward, int index, Vector2 centre, Vector2 size)
     {
         int day = index + 1;
         bool big = index == DailyReward.DayCount - 1;

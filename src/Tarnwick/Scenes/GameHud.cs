@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -24,7 +24,7 @@ public sealed record GameHud(
 {
     public const int Layer = 10;
 
-    public static GameHud Build(Engine engine)
+    public static GameHud Build(GameEngine engine)
     {
         // Between the pause button and the key balance, even at ten digits.
         var score = UiKit.Number(engine, null, "ScoreText", new Vector2(270f, 120f), 96f, Palette.Text, Layer, 300f);
@@ -54,7 +54,7 @@ public sealed record GameHud(
         return new GameHud(score, best, keys, warning, plusOne.GameObject, milestone, countdown, enemyWarning, StartPromptBuild(engine));
     }
 
-    private static GameObject StartPromptBuild(Engine engine)
+    private static GameObject StartPromptBuild(GameEngine engine)
     {
         var prompt = engine.CreateObject("StartPrompt");
         UiKit.Picture(engine, prompt, "Finger", GameSprites.TapFinger, new Vector2(270f, 760f), new Vector2(84f, 84f), Rgba.White, Layer);
@@ -65,6 +65,6 @@ public sealed record GameHud(
         return prompt;
     }
 
-    private static Text Label(Engine engine, string name, Vector2 centre, float size, Rgba colour, GameObject? parent = null) =>
+    private static Text Label(GameEngine engine, string name, Vector2 centre, float size, Rgba colour, GameObject? parent = null) =>
         UiKit.Label(engine, parent, name, "", centre, size, colour, Layer);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -18,7 +18,7 @@ public static class GameOverScene
     private static readonly Vector2 CardCentre = new(270f, 420f);
     private static readonly Vector2 CardSize = new(440f, 380f);
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         const int layer = UiKit.ScreenLayer;
         var audio = SceneAudio.Build(engine);
@@ -58,7 +58,7 @@ public static class GameOverScene
         RatingPopup.Build(engine);
     }
 
-    private static GameObject NewBestBadge(Engine engine, GameObject root, Vector2 centre, int layer)
+    private static GameObject NewBestBadge(GameEngine engine, GameObject root, Vector2 centre, int layer)
     {
         var badge = engine.CreateObject("NewBest", root);
         var size = new Vector2(230f, 52f);

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.GameServices;
 
@@ -24,7 +22,7 @@ public static class GameScene
     public const float KeyRingRadius = 1.1f;
     private static readonly Vector2 SpikeScale = new(0.30f, 0.40f);
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         SceneAds.Build(engine);
         engine.View.OriginOnScreen = new Vector2(270f, 480f);
@@ -89,7 +87,7 @@ public static class GameScene
         NoInternetPopup.Attach(engine, spawner);
     }
 
-    private static GameObject BuildBall(Engine engine, AudioManager audio, GameObject startPrompt)
+    private static GameObject BuildBall(GameEngine engine, AudioManager audio, GameObject startPrompt)
     {
         var ball = engine.CreateObject("Ball");
         ball.Tag = "Ball";
@@ -150,7 +148,7 @@ public static class GameScene
         return spike;
     });
 
-    private static GameObject BuildEnemyBall(Engine engine, string name)
+    private static GameObject BuildEnemyBall(GameEngine engine, string name)
     {
         var enemy = engine.CreateObject(name);
         enemy.Tag = "EnemyBall";

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Services.Ads;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -27,17 +27,17 @@ public sealed class HouseAdScreen : IAdPresenter
     // The veil also covers the banner strip and the letterbox under it.
     private static readonly Vector2 VeilSize = new(540f, 1400f);
 
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private GameObject? bannerRoot;
     private BannerShow? banner;
 
-    private HouseAdScreen(Engine engine) => this.engine = engine;
+    private HouseAdScreen(GameEngine engine) => this.engine = engine;
 
     /// <summary>Every control the screen can show, for the names <c>--press</c> accepts.</summary>
     public static IReadOnlyList<string> Controls { get; } = [CloseName, SkipName, BannerName];
 
     /// <summary>Lets the engine's stand-in ads SDKs show their ads through a screen of this kind.</summary>
-    public static void Attach(Engine engine)
+    public static void Attach(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Services.AdStage.Attach(new HouseAdScreen(engine), engine.MainThread);

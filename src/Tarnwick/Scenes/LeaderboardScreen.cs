@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.GameServices;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.GameServices;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -14,7 +14,7 @@ public static class LeaderboardScreen
     public const int Shown = 15;
     private const float RowHeight = 38f;
 
-    public static GameObject Build(Engine engine, GameObject parent, string title, IReadOnlyList<LeaderboardScore> scores, Action back)
+    public static GameObject Build(GameEngine engine, GameObject parent, string title, IReadOnlyList<LeaderboardScore> scores, Action back)
     {
         string subtitle = scores.Count == 1 ? title + " - 1 score" : string.Create(CultureInfo.InvariantCulture, $"{title} - {scores.Count} scores");
         var root = ServicesScreenFrame.Build(engine, parent, RootName, "LEADERBOARD", subtitle, back);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -19,7 +19,7 @@ public static class MenuScene
     private static readonly Vector2 StartAreaCentre = new(270f, 560f);
     private static readonly Vector2 StartAreaSize = new(520f, 420f);
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         SceneAudio.Build(engine);
         SceneAds.Build(engine, withBanner: true, startsDirectSdk: true);
@@ -60,7 +60,7 @@ public static class MenuScene
         notifications.AddComponent<FireBasePush>();
     }
 
-    private static GameObject BuildStartArea(Engine engine, GameObject root)
+    private static GameObject BuildStartArea(GameEngine engine, GameObject root)
     {
         var start = engine.CreateObject("Start", root);
         UiKit.HitArea(start, StartAreaCentre, StartAreaSize, UiKit.ScreenLayer);
@@ -81,7 +81,7 @@ public static class MenuScene
     }
 
     // A star and the best score, centred together under the tagline.
-    private static Text BestLine(Engine engine, GameObject root)
+    private static Text BestLine(GameEngine engine, GameObject root)
     {
         var line = engine.CreateObject("Best", root);
         UiKit.Picture(engine, line, "BestIcon", UiIcons.Star, new Vector2(188f, 330f), new Vector2(34f, 34f), Palette.AccentGold,
@@ -92,6 +92,6 @@ public static class MenuScene
         return best;
     }
 
-    private static Image Stripe(Engine engine, GameObject root, string name, Rgba colour) =>
+    private static Image Stripe(GameEngine engine, GameObject root, string name, Rgba colour) =>
         UiKit.Picture(engine, root, name, UiKit.Streak, new Vector2(-400f, -400f), new Vector2(220f, 220f), colour, UiKit.DecorLayer);
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -18,7 +17,7 @@ internal static class MenuShopPanel
     private static readonly Vector2 Centre = new(330f, 250f);
 
     /// <summary>Builds the opener, the veil and the panel (hidden); returns the panel.</summary>
-    public static GameObject Build(Engine engine, GameObject root)
+    public static GameObject Build(GameEngine engine, GameObject root)
     {
         var opener = UiKit.TextButton(engine, root, "GetKeys", "+ Keys", null, new Vector2(470f, 114f), new Vector2(120f, 46f),
             Palette.ButtonPositive, UiKit.ScreenLayer + 1);

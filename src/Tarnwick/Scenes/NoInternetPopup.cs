@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -20,17 +20,17 @@ public static class NoInternetPopup
     private static readonly Vector2 PanelSize = new(460f, 470f);
 
     /// <summary>The popup and an <see cref="InternetCheck"/> for a scene outside play.</summary>
-    public static InternetCheck Attach(Engine engine) => Attach<InternetCheck>(engine);
+    public static InternetCheck Attach(GameEngine engine) => Attach<InternetCheck>(engine);
 
     /// <summary>The popup and a <see cref="GameSceneInternetCheck"/> that freezes the run of <paramref name="spawner"/>.</summary>
-    public static GameSceneInternetCheck Attach(Engine engine, SpikeSpawner spawner)
+    public static GameSceneInternetCheck Attach(GameEngine engine, SpikeSpawner spawner)
     {
         var check = Attach<GameSceneInternetCheck>(engine);
         check.spikespawner = spawner;
         return check;
     }
 
-    private static T Attach<T>(Engine engine) where T : ConnectivityCheck, new()
+    private static T Attach<T>(GameEngine engine) where T : ConnectivityCheck, new()
     {
         // The check lives on an object of its own that is never hidden, so its routines run while the popup is down.
         var check = engine.CreateObject(typeof(T).Name).AddComponent<T>();
@@ -41,7 +41,7 @@ public static class NoInternetPopup
         return check;
     }
 
-    private static Button Build(Engine engine, GameObject root)
+    private static Button Build(GameEngine engine, GameObject root)
     {
         UiKit.Overlay(engine, root, Layer);
         // A press on the veil belongs to this control, which ignores it, so no screen behind sees the tap.
@@ -59,7 +59,7 @@ public static class NoInternetPopup
     }
 
     // Four rising bars with only the first lit: a signal that is not getting through.
-    private static void SignalBars(Engine engine, GameObject root, Vector2 baseCentre)
+    private static void SignalBars(GameEngine engine, GameObject root, Vector2 baseCentre)
     {
         const float width = 20f;
         const float gap = 12f;

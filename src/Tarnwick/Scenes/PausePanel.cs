@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -16,7 +16,7 @@ public static class PausePanel
     private static readonly Vector2 PauseButtonCentre = new(52f, 52f);
     private static readonly Vector2 ButtonSize = new(320f, 92f);
 
-    public static PauseMenu Build(Engine engine, GameObject circleUI, GameObject ball, SpikeSpawner spawner, AudioManager? audio)
+    public static PauseMenu Build(GameEngine engine, GameObject circleUI, GameObject ball, SpikeSpawner spawner, AudioManager? audio)
     {
         var root = engine.CreateObject("PauseUI");
         var pause = root.AddComponent<PauseMenu>();
@@ -48,7 +48,7 @@ public static class PausePanel
     }
 
     // The veil, the panel and its heading, the same for both panels so switching between them does not jump.
-    private static void Frame(Engine engine, GameObject panel, string title)
+    private static void Frame(GameEngine engine, GameObject panel, string title)
     {
         UiKit.Overlay(engine, panel, Layer);
         UiKit.Panel(engine, panel, "Panel", UiKit.ScreenCentre, new Vector2(420f, 540f), Layer + 1);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -20,7 +20,7 @@ public sealed record PermissionPrompt(GameObject Root, Button Allow, Button Dont
     private static readonly Vector2 PanelCentre = new(270f, 480f);
     private static readonly Vector2 PanelSize = new(460f, 470f);
 
-    public static PermissionPrompt Build(Engine engine, string permission)
+    public static PermissionPrompt Build(GameEngine engine, string permission)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = engine.CreateObject("PermissionPrompt");

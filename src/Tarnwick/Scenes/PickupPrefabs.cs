@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -41,7 +41,7 @@ internal static class PickupPrefabs
         key.GetComponent<BallRoll>()!.circleSpeed = 8f;
     }
 
-    private static GameObject NewPickup(Engine engine, string name)
+    private static GameObject NewPickup(GameEngine engine, string name)
     {
         var pickup = engine.CreateObject(name);
         engine.CreateObject("Picture", pickup).AddComponent<SpriteRenderer>();

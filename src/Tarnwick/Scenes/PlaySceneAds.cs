@@ -1,5 +1,5 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Scripts.MediationAds;
@@ -13,7 +13,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class PlaySceneAds
 {
-    public static void Build(Engine engine, AdsSdkChoice sdk, SpikeSpawner spawner, ContinuePopup popup)
+    public static void Build(GameEngine engine, AdsSdkChoice sdk, SpikeSpawner spawner, ContinuePopup popup)
     {
         ArgumentNullException.ThrowIfNull(spawner);
         ArgumentNullException.ThrowIfNull(popup);

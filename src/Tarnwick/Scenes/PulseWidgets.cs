@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -7,7 +7,7 @@ namespace Tarnwick.Scenes;
 public sealed class PulseWidgets : Component
 {
     private readonly List<Widget> widgets = [];
-    private readonly List<Platform.Rendering.Rgba> baseColours = [];
+    private readonly List<Engine.Rendering.Rgba> baseColours = [];
 
     protected override void Start() => Collect(GameObject);
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -16,7 +15,7 @@ public static class RatingPopup
     private static readonly Vector2 PanelCentre = new(270f, 470f);
     private static readonly Vector2 PanelSize = new(450f, 470f);
 
-    public static PopupManager Build(Engine engine)
+    public static PopupManager Build(GameEngine engine)
     {
         const int layer = UiKit.PopupLayer;
         var root = engine.CreateObject("RatingPopup");

@@ -1,5 +1,5 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Scripts.MediationAds;
@@ -14,7 +14,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class SceneAds
 {
-    public static void Build(Engine engine, bool withBanner = false, bool startsDirectSdk = false)
+    public static void Build(GameEngine engine, bool withBanner = false, bool startsDirectSdk = false)
     {
         var sdk = EngineSettings.Section<AdsSettings>(engine).Sdk;
         engine.CreateObject("AdsManager").AddComponent<AdsManager>();

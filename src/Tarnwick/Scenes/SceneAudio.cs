@@ -1,6 +1,6 @@
 using Tarnwick.Art;
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -20,7 +20,7 @@ public static class SceneAudio
         SoundSynth.MultiplierOn(), SoundSynth.MultiplierOff(), SoundSynth.Milestone(), SoundSynth.NewBest(), SoundSynth.Purchase(),
     ]);
 
-    public static AudioManager Build(Engine engine)
+    public static AudioManager Build(GameEngine engine)
     {
         SharedSounds.For(engine);
         var obj = engine.CreateObject("AudioManager");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Scenes;
@@ -8,7 +8,7 @@ namespace Tarnwick.Scenes;
 /// <summary>"Achievements" and "Leaderboard": two round controls at the screen's left and right edges, on one row.</summary>
 public static class ServicesControls
 {
-    public static void Build(Engine engine, GameObject root, float y, float diameter)
+    public static void Build(GameEngine engine, GameObject root, float y, float diameter)
     {
         ServicesOverlayBuilder.Build(engine);
         var buttons = root.AddComponent<ServicesButtons>();

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Scenes;
@@ -9,7 +9,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class ServicesOverlayBuilder
 {
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var overlay = engine.CreateObject("GameServicesOverlay").AddComponent<ServicesOverlay>();
         overlay.promptBuilder = (parent, player, answer) => SignInPrompt.Build(engine, parent, player, answer);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -11,7 +11,7 @@ internal static class ServicesScreenFrame
     public const int Layer = ServicesLayers.Screen;
     public const float ListTop = 200f;
 
-    public static GameObject Build(Engine engine, GameObject parent, string name, string title, string subtitle, Action back)
+    public static GameObject Build(GameEngine engine, GameObject parent, string name, string title, string subtitle, Action back)
     {
         var root = engine.CreateObject(name, parent);
         UiKit.Overlay(engine, root, Layer);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -17,7 +17,7 @@ public static class SettingsScene
     private static readonly Vector2 CardCentre = new(270f, 345f);
     private static readonly Vector2 CardSize = new(440f, 250f);
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         const int layer = UiKit.ScreenLayer;
         var audio = SceneAudio.Build(engine);

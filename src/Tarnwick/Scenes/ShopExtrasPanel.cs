@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Scripts.MediationAds;
 
@@ -21,7 +21,7 @@ internal static class ShopExtrasPanel
     private const float DoubleKeyY = 380f;
     private const float Plus25Y = 590f;
 
-    public static GameObject Build(Engine engine, GameObject root, Text balance, int layer)
+    public static GameObject Build(GameEngine engine, GameObject root, Text balance, int layer)
     {
         var panel = engine.CreateObject("ExtraShop", root);
         UiKit.Panel(engine, panel, "ExtrasFrame", new Vector2(270f, 540f), new Vector2(512f, 600f), layer);
@@ -76,7 +76,7 @@ internal static class ShopExtrasPanel
     }
 
     /// <summary>Asks before the video plays: "Plus25Confirm" plays it, "Plus25Cancel" (or Escape) does not.</summary>
-    private static GameObject Plus25Confirmation(Engine engine, GameObject root, GameOverVideoADReward reward)
+    private static GameObject Plus25Confirmation(GameEngine engine, GameObject root, GameOverVideoADReward reward)
     {
         const int popupLayer = UiKit.PopupLayer;
         var centre = new Vector2(270f, 470f);
@@ -104,11 +104,11 @@ internal static class ShopExtrasPanel
         return popup;
     }
 
-    private static Button WatchButton(Engine engine, GameObject card, string name, float y, int layer) =>
+    private static Button WatchButton(GameEngine engine, GameObject card, string name, float y, int layer) =>
         UiKit.TextButton(engine, card, name, "Watch", UiIcons.Video, new Vector2(355f, y + 56f), new Vector2(200f, 52f),
             Palette.ButtonPositive, layer + 3);
 
-    private static GameObject Card(Engine engine, GameObject panel, string name, float y, string badge, string title, string line, int layer)
+    private static GameObject Card(GameEngine engine, GameObject panel, string name, float y, string badge, string title, string line, int layer)
     {
         var card = engine.CreateObject(name, panel);
         UiKit.Rounded(engine, card, "Card", new Vector2(270f, y), new Vector2(460f, 180f), 26f, Rgba.FromHex(0x2A3190), layer + 1);

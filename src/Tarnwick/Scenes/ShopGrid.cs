@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -26,7 +26,7 @@ internal static class ShopGrid
     private static readonly Rgba Silhouette = Rgba.FromHex(0x5A62C8, 60);
 
     /// <summary>The framed, scrolling area of one tab; items go onto the returned content.</summary>
-    public static Image Build(Engine engine, GameObject panel, string name, int items, int layer)
+    public static Image Build(GameEngine engine, GameObject panel, string name, int items, int layer)
     {
         UiKit.Panel(engine, panel, name + "Frame", FrameCentre, FrameSize, layer);
         var viewport = engine.CreateObject(name + "View", panel);
@@ -43,7 +43,7 @@ internal static class ShopGrid
     }
 
     /// <summary>One item button at grid place <paramref name="index"/>; a priced item gets the price and the locked marker.</summary>
-    public static Button Item(Engine engine, Image grid, string name, int index, Sprite picture, float pictureSize, int? price, int layer)
+    public static Button Item(GameEngine engine, Image grid, string name, int index, Sprite picture, float pictureSize, int? price, int layer)
     {
         float cell = grid.Size.X / Columns;
         var centre = new Vector2((index % Columns + 0.5f) * cell, Padding + (index / Columns) * RowHeight + ButtonSize.Y / 2f);
@@ -91,7 +91,7 @@ internal static class ShopGrid
         return obj;
     });
 
-    private static Image Anchored(Engine engine, GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position,
+    private static Image Anchored(GameEngine engine, GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position,
         Vector2 size, Rgba tint, int layer)
     {
         var image = UiKit.Picture(engine, parent, name, sprite, Vector2.Zero, size, tint, layer);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -12,7 +12,7 @@ internal static class ShopNotEnoughPanel
     private const int Layer = UiKit.PopupLayer;
     private static readonly Vector2 Centre = new(270f, 470f);
 
-    public static GameObject Build(Engine engine, GameObject root)
+    public static GameObject Build(GameEngine engine, GameObject root)
     {
         var panel = engine.CreateObject("NotEnoughKeys", root);
         UiKit.Overlay(engine, panel, Layer);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -23,7 +23,7 @@ public static class ShopScene
     // Special items start dim; the shop gives them their owned look when it starts.
     private static readonly Rgba Unlit = Rgba.FromHex(0x808080, 160);
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var audio = SceneAudio.Build(engine);
         SceneAds.Build(engine);
@@ -69,7 +69,7 @@ public static class ShopScene
         back.GameObject.AddComponent<BackButton>();
     }
 
-    private static GameObject BuildBallShop(Engine engine, GameObject root, ShopController shop)
+    private static GameObject BuildBallShop(GameEngine engine, GameObject root, ShopController shop)
     {
         var panel = engine.CreateObject("BallShop", root);
         var grid = ShopGrid.Build(engine, panel, "Balls", BallSkins.Count, Layer);
@@ -91,7 +91,7 @@ public static class ShopScene
         return panel;
     }
 
-    private static GameObject BuildCircleShop(Engine engine, GameObject root, ShopControllerForCircles shop)
+    private static GameObject BuildCircleShop(GameEngine engine, GameObject root, ShopControllerForCircles shop)
     {
         var panel = engine.CreateObject("CircleShop", root);
         var grid = ShopGrid.Build(engine, panel, "Circles", CircleSkins.All.Count, Layer);
@@ -114,6 +114,6 @@ public static class ShopScene
         return panel;
     }
 
-    private static Button Tab(Engine engine, GameObject root, string name, string label, float x) =>
+    private static Button Tab(GameEngine engine, GameObject root, string name, string label, float x) =>
         UiKit.TextButton(engine, root, name, label, null, new Vector2(x, 150f), new Vector2(164f, 64f), Palette.ButtonSecondary, Layer + 1);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -15,7 +15,7 @@ public static class SignInPrompt
     private static readonly Vector2 Centre = new(270f, 470f);
     private static readonly Vector2 Size = new(460f, 520f);
 
-    public static GameObject Build(Engine engine, GameObject parent, string playerName, Action<bool> answer)
+    public static GameObject Build(GameEngine engine, GameObject parent, string playerName, Action<bool> answer)
     {
         const int layer = ServicesLayers.Prompt;
         var root = engine.CreateObject(RootName, parent);

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.SocialMedia;
 
@@ -18,7 +17,7 @@ public static class SocialLinks
     private const float LinkSpacing = 130f;
     private static readonly ScaleMotion Beckon = ScaleMotion.Pulse(beat: 0.45f, period: 3.2f, swell: 0.14f);
 
-    public static void Build(Engine engine, GameObject parent, float rateY, float linksY, int layer)
+    public static void Build(GameEngine engine, GameObject parent, float rateY, float linksY, int layer)
     {
         var rate = UiKit.TextButton(engine, parent, "Rate", "Rate Tarnwick", UiIcons.Star, new Vector2(270f, rateY),
             new Vector2(340f, 76f), Palette.ButtonPositive, layer);
@@ -33,7 +32,7 @@ public static class SocialLinks
         ];
     }
 
-    private static WidgetAnimator Link<T>(Engine engine, GameObject parent, string name, Sprite icon, Rgba colour, int slot,
+    private static WidgetAnimator Link<T>(GameEngine engine, GameObject parent, string name, Sprite icon, Rgba colour, int slot,
         float y, int layer) where T : Component, new()
     {
         var centre = new Vector2(270f + (slot - 1) * LinkSpacing, y);

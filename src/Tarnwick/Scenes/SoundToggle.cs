@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -12,7 +12,7 @@ namespace Tarnwick.Scenes;
 /// </summary>
 public static class SoundToggle
 {
-    public static SettingsPopup Build(Engine engine, GameObject owner, GameObject controlParent, Vector2 centre, int layer,
+    public static SettingsPopup Build(GameEngine engine, GameObject owner, GameObject controlParent, Vector2 centre, int layer,
         AudioManager? audio)
     {
         var settings = owner.AddComponent<SettingsPopup>();

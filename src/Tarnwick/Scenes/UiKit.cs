@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
@@ -30,7 +30,7 @@ public static class UiKit
     /// <summary>A diagonal light streak, bright at its upper-right head, for the menu's sweeping stripes.</summary>
     public static readonly Sprite Streak = new("Streak", PaintStreak);
 
-    public static Text Label(Engine engine, GameObject? parent, string name, string value, Vector2 centre,
+    public static Text Label(GameEngine engine, GameObject? parent, string name, string value, Vector2 centre,
         float fontSize, Rgba colour, int layer, float width = 480f)
     {
         var text = engine.CreateObject(name, parent).AddComponent<Text>();
@@ -44,11 +44,11 @@ public static class UiKit
     }
 
     /// <summary>A screen or panel heading.</summary>
-    public static Text Title(Engine engine, GameObject? parent, string value, Vector2 centre, int layer, float fontSize = 64f) =>
+    public static Text Title(GameEngine engine, GameObject? parent, string value, Vector2 centre, int layer, float fontSize = 64f) =>
         Label(engine, parent, "Title", value, centre, fontSize, Palette.Text, layer);
 
     /// <summary>A rounded panel with a soft shadow and a thin lighter rim.</summary>
-    public static Image Panel(Engine engine, GameObject? parent, string name, Vector2 centre, Vector2 size, int layer)
+    public static Image Panel(GameEngine engine, GameObject? parent, string name, Vector2 centre, Vector2 size, int layer)
     {
         const float radius = 32f;
         var root = engine.CreateObject(name, parent);
@@ -59,7 +59,7 @@ public static class UiKit
     }
 
     /// <summary>The dark veil behind a popup. It catches every tap, so nothing behind the popup reacts.</summary>
-    public static Image Overlay(Engine engine, GameObject? parent, int layer)
+    public static Image Overlay(GameEngine engine, GameObject? parent, int layer)
     {
         var veil = engine.CreateObject("Overlay", parent).AddComponent<Image>();
         veil.Centre = ScreenCentre;
@@ -70,7 +70,7 @@ public static class UiKit
     }
 
     /// <summary>A wide rounded button with an optional icon left of its label; the object carries the hit area.</summary>
-    public static Button TextButton(Engine engine, GameObject? parent, string name, string label, Sprite? icon,
+    public static Button TextButton(GameEngine engine, GameObject? parent, string name, string label, Sprite? icon,
         Vector2 centre, Vector2 size, Rgba colour, int layer)
     {
         var obj = engine.CreateObject(name, parent);
@@ -108,7 +108,7 @@ public static class UiKit
     /// A round button. Its own image is the icon (a toggle swaps it), drawn over a coloured disc that
     /// widens the hit area; an optional caption sits below.
     /// </summary>
-    public static Button IconButton(Engine engine, GameObject? parent, string name, Sprite icon, string? caption,
+    public static Button IconButton(GameEngine engine, GameObject? parent, string name, Sprite icon, string? caption,
         Vector2 centre, float diameter, Rgba colour, int layer)
     {
         var obj = engine.CreateObject(name, parent);
@@ -133,7 +133,7 @@ public static class UiKit
     /// A pill with the key icon and the balance, growing with the number from its right edge at
     /// <paramref name="anchor"/> (or about it when not <paramref name="anchoredRight"/>); the returned text shows the number.
     /// </summary>
-    public static Text KeyBalance(Engine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight = true)
+    public static Text KeyBalance(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight = true)
     {
         var root = engine.CreateObject("KeyBalance", parent);
         var layout = BalanceLayout.For(1, anchor, anchoredRight);
@@ -151,7 +151,7 @@ public static class UiKit
     }
 
     /// <summary>A number label that shrinks to stay inside its width when it grows long.</summary>
-    public static Text Number(Engine engine, GameObject? parent, string name, Vector2 centre, float fontSize, Rgba colour,
+    public static Text Number(GameEngine engine, GameObject? parent, string name, Vector2 centre, float fontSize, Rgba colour,
         int layer, float width)
     {
         var text = Label(engine, parent, name, "0", centre, fontSize, colour, layer, width);
@@ -170,7 +170,7 @@ public static class UiKit
         return area;
     }
 
-    public static Image Picture(Engine engine, GameObject? parent, string name, Sprite sprite, Vector2 centre, Vector2 size,
+    public static Image Picture(GameEngine engine, GameObject? parent, string name, Sprite sprite, Vector2 centre, Vector2 size,
         Rgba tint, int layer)
     {
         var image = engine.CreateObject(name, parent).AddComponent<Image>();
@@ -185,7 +185,7 @@ public static class UiKit
     }
 
     /// <summary>A plain rounded rectangle that takes no presses.</summary>
-    public static Image Rounded(Engine engine, GameObject parent, string name, Vector2 centre, Vector2 size, float radius,
+    public static Image Rounded(GameEngine engine, GameObject parent, string name, Vector2 centre, Vector2 size, float radius,
         Rgba colour, int layer)
     {
         var image = engine.CreateObject(name, parent).AddComponent<Image>();

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 
@@ -21,7 +21,7 @@ internal sealed class AdSession
     {
         get
         {
-            if (Engine.Current is not { } engine) return Detached;
+            if (GameEngine.Current is not { } engine) return Detached;
             if (engine.Services.Get<AdSession>() is { } session) return session;
             lock (Creating)
             {

@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 

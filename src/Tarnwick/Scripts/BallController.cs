@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Scripts.GameServices;
 
 namespace Tarnwick.Scripts;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 
@@ -13,7 +13,7 @@ public static class DoubleKeyPeriod
     public const int LengthSeconds = 600;
 
     /// <summary>The stored end, or null when none is stored or the text is not a round-trip UTC instant.</summary>
-    public static DateTime? StoredEnd(Engine engine, out bool unreadable)
+    public static DateTime? StoredEnd(GameEngine engine, out bool unreadable)
     {
         ArgumentNullException.ThrowIfNull(engine);
         string text = engine.Prefs.GetString(PrefKeys.DoubleKeyTimerEndTime, "");
@@ -26,10 +26,10 @@ public static class DoubleKeyPeriod
         return null;
     }
 
-    public static bool IsActive(Engine engine) => StoredEnd(engine, out _) is { } end && engine.UtcNow.UtcDateTime < end;
+    public static bool IsActive(GameEngine engine) => StoredEnd(engine, out _) is { } end && engine.UtcNow.UtcDateTime < end;
 
     /// <summary>Starts a period of <paramref name="seconds"/> from now, replacing any that runs; not flushed.</summary>
-    public static DateTime Start(Engine engine, int seconds)
+    public static DateTime Start(GameEngine engine, int seconds)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var end = engine.UtcNow.UtcDateTime.AddSeconds(seconds);
@@ -40,7 +40,7 @@ public static class DoubleKeyPeriod
     }
 
     /// <summary>Ends the period: the stored end is deleted; not flushed.</summary>
-    public static void End(Engine engine)
+    public static void End(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Prefs.DeleteKey(PrefKeys.DoubleKeyTimerEndTime);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 

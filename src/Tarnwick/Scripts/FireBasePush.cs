@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
 
 namespace Tarnwick.Scripts;
 

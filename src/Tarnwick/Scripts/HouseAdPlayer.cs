@@ -1,6 +1,6 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
 

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
 
 namespace Tarnwick.Scripts;
 

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 
@@ -6,7 +6,7 @@ namespace Tarnwick.Scripts;
 public static class KeyGrant
 {
     /// <summary>Adds <paramref name="amount"/> keys, flushes the store and returns the new balance.</summary>
-    public static int Add(Engine engine, string source, int amount)
+    public static int Add(GameEngine engine, string source, int amount)
     {
         ArgumentNullException.ThrowIfNull(engine);
         int total = Counter.Add(engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0), amount);
@@ -17,7 +17,7 @@ public static class KeyGrant
     }
 
     /// <summary>Writes the "grant" trace line of a grant made elsewhere.</summary>
-    public static void Traced(Engine engine, string source, int amount, int total)
+    public static void Traced(GameEngine engine, string source, int amount, int total)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Trace.Event("grant").With("source", source).With("amount", amount).With("total", total).End();

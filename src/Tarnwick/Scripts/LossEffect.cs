@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
 
@@ -27,7 +27,7 @@ public sealed class LossEffect : Component
     private Vector2 origin;
     private float age;
 
-    public static void Play(Engine engine, Vector2 screenPoint)
+    public static void Play(GameEngine engine, Vector2 screenPoint)
     {
         ArgumentNullException.ThrowIfNull(engine);
         SharedSounds.For(engine).PlayLose();
@@ -72,7 +72,7 @@ public sealed class LossEffect : Component
         }
     }
 
-    private static Image Disc(Engine engine, GameObject parent, Vector2 centre, Vector2 size, float radius, Rgba colour)
+    private static Image Disc(GameEngine engine, GameObject parent, Vector2 centre, Vector2 size, float radius, Rgba colour)
     {
         var image = engine.CreateObject("Spark", parent).AddComponent<Image>();
         image.Centre = centre;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
 
 namespace Tarnwick.Scripts;
 

@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
 
 namespace Tarnwick.Scripts;
 

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Scripts.SocialMedia;
 
 namespace Tarnwick.Scripts;
@@ -15,7 +15,7 @@ public sealed class PopupManager : Component
     public GameObject? popup;
 
     /// <summary>The latest popup manager of the running engine's scene; null once it has been destroyed.</summary>
-    public static PopupManager? Instance => Engine.Current?.Instances.Get<PopupManager>();
+    public static PopupManager? Instance => GameEngine.Current?.Instances.Get<PopupManager>();
 
     protected override void Awake() => Engine.Instances.Set(this);
 

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 
@@ -15,7 +15,7 @@ public sealed partial class ProbeTarget
     /// <summary>The probe address, or null when the check is off.</summary>
     public Uri? Address { get; }
 
-    public static ProbeTarget For(Engine engine)
+    public static ProbeTarget For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.Services.Get<ProbeTarget>() is { } known) return known;

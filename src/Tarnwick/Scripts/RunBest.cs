@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 
@@ -10,7 +10,7 @@ public sealed class RunBest : Component
 {
     public int bestBeforeRun;
 
-    public static void Remember(Engine engine, int best)
+    public static void Remember(GameEngine engine, int best)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var record = engine.FindObjectOfType<RunBest>();
@@ -24,7 +24,7 @@ public sealed class RunBest : Component
     }
 
     /// <summary>Whether <paramref name="score"/> beat the best of before the last run; false when no run was played.</summary>
-    public static bool IsNewBest(Engine engine, int score)
+    public static bool IsNewBest(GameEngine engine, int score)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.FindObjectOfType<RunBest>() is { } record && score > record.bestBeforeRun;

@@ -1,7 +1,7 @@
 using Tarnwick.Art;
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
 
@@ -16,7 +16,7 @@ public sealed class SharedSounds : Component
     private AudioSource? lose;
 
     /// <summary>The engine's shared sounds, made the first time they are asked for.</summary>
-    public static SharedSounds For(Engine engine)
+    public static SharedSounds For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.FindObjectOfType<SharedSounds>() is { } existing) return existing;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 
@@ -10,7 +10,7 @@ namespace Tarnwick.Scripts;
 /// </summary>
 public static class SoundSetting
 {
-    public static bool IsOn(Engine engine)
+    public static bool IsOn(GameEngine engine)
     {
         int stored = engine.Prefs.GetInt(PrefKeys.SoundOn, 1);
         if (stored is not (0 or 1))

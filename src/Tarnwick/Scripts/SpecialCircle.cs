@@ -1,4 +1,4 @@
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
 

@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
 
 namespace Tarnwick.Scripts;
 

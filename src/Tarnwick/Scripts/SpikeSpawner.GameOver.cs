@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Globalization;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Scripts.MediationAds;
 

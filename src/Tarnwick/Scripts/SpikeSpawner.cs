@@ -1,6 +1,6 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
 

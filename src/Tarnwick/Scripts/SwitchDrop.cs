@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts;
 

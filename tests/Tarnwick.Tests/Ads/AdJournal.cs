@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 

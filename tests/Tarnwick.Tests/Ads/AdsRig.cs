@@ -1,9 +1,10 @@
 using Microsoft.Extensions.Time.Testing;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
+using Tarnwick.Services.Ads;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Ads;
 
@@ -18,12 +19,12 @@ internal sealed class AdsRig : IDisposable
 
     public AdsRig(StandInAdsBehaviour? behaviour = null, bool trace = false)
     {
-        Services = new EngineServices
+        Services = new ServicesBuilder
         {
             Clock = Clock,
             Log = Log,
-            AdsBehaviour = behaviour ?? new StandInAdsBehaviour { Latency = TimeSpan.Zero },
-        };
+            Ads = behaviour ?? new StandInAdsBehaviour { Latency = TimeSpan.Zero },
+        }.Build();
         Test = new TestEngine(trace: trace, services: Services);
         Services.AdStage.Attach(Presenter, Test.Engine.MainThread);
         MainThreadId = Environment.CurrentManagedThreadId;
@@ -34,7 +35,7 @@ internal sealed class AdsRig : IDisposable
     /// <summary>What the SDKs themselves log.</summary>
     public RecordingLogger Log { get; } = new();
     public TestEngine Test { get; }
-    public Engine Engine => Test.Engine;
+    public GameEngine Engine => Test.Engine;
     public RecordingPresenter Presenter { get; } = new();
     public int MainThreadId { get; }
 

@@ -1,8 +1,9 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Scripts.MediationAds;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 
@@ -18,7 +19,7 @@ public class BannerTests
 
     private static List<string> Lines(AdsRig rig) => [.. rig.Test.Log.Lines.Select(l => l.Message)];
 
-    private static void CloseGate(Engine engine) => GateProbe.Read(engine, () => AdsManager.AdsEnabled = false);
+    private static void CloseGate(GameEngine engine) => GateProbe.Read(engine, () => AdsManager.AdsEnabled = false);
 
     private static T Add<T>(AdsRig rig) where T : Component, new() => rig.Engine.CreateObject(typeof(T).Name).AddComponent<T>();
 

@@ -1,14 +1,16 @@
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Configuration;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Services;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.Storage;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Services;
+using Tarnwick.Engine.Services.Ads;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services.Ads;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Ads;
 
@@ -25,19 +27,19 @@ internal sealed class ContinueRig : IDisposable
     private readonly EngineServices services;
 
     public ContinueRig(string sdk, double fill = 1.0, bool adsOff = false, Action<IPreferences>? seed = null,
-        Action<Engine>? extraScenes = null)
+        Action<GameEngine>? extraScenes = null)
     {
         store = PreferencesStore.Open(dir.Path, new RecordingLogger());
         seed?.Invoke(store);
         File.WriteAllText(dir.File(SettingsLoader.FileName), "{\"Ads\": {\"Sdk\": \"" + sdk + "\"}}");
         var settings = SettingsLoader.Load(dir.Path, null, new System.Collections.Hashtable());
-        services = new EngineServices
+        services = new ServicesBuilder
         {
             Clock = new FakeTimeProvider(new DateTimeOffset(2025, 3, 5, 12, 0, 0, TimeSpan.Zero)),
             Log = new RecordingLogger(),
-            AdsBehaviour = new StandInAdsBehaviour { Latency = TimeSpan.Zero, FillRate = fill },
-        };
-        Engine = new Engine(new EngineOptions { Preferences = store, Seed = 1, Logger = Log, Services = services });
+            Ads = new StandInAdsBehaviour { Latency = TimeSpan.Zero, FillRate = fill },
+        }.Build();
+        Engine = new GameEngine(new EngineOptions { Preferences = store, Seed = 1, Logger = Log, Services = services });
         Engine.Services.Set(settings);
         services.AdStage.Attach(Presenter, Engine.MainThread);
         SceneCatalog.RegisterAll(Engine);
@@ -46,7 +48,7 @@ internal sealed class ContinueRig : IDisposable
         MainThread = Environment.CurrentManagedThreadId;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public ThreadNotingLogger Log { get; } = new();
     public RecordingPresenter Presenter { get; } = new();
     public IPreferences Prefs => store;

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.MediationAds;
@@ -56,7 +56,7 @@ public sealed class ContinueTests
         rig.Frames(30);
         Assert.False(rig.PopupShown);
         Assert.Equal(2, rig.Spawner.extraLives);
-        if (sdk == "mediation") Assert.Equal("2/3", rig.Engine.FindObject("AdViews")!.GetComponent<Platform.UI.Text>()!.Value);
+        if (sdk == "mediation") Assert.Equal("2/3", rig.Engine.FindObject("AdViews")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value);
     }
 
     [Fact]

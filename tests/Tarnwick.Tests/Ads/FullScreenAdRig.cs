@@ -1,7 +1,7 @@
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Scenes;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Tests.Screens;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 

@@ -3,12 +3,12 @@ using System.Text.Json;
 using Tarnwick.Cli;
 using Tarnwick.Configuration;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Diagnostics;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 

@@ -1,11 +1,11 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Tests.Ads;
 
 /// <summary>Reads values on an engine's main thread, inside a frame of its own.</summary>
 internal static class GateProbe
 {
-    public static T Read<T>(Engine engine, Func<T> read)
+    public static T Read<T>(GameEngine engine, Func<T> read)
     {
         T value = default!;
         bool ran = false;

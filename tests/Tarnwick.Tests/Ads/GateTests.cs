@@ -1,4 +1,3 @@
-using Tarnwick.Platform.Core;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.DirectAds;
 using Tarnwick.Tests.Screens;

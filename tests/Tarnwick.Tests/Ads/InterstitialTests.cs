@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Ads;

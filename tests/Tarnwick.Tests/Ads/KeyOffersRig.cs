@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Text.Json;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 

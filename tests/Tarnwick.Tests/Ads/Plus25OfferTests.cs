@@ -1,6 +1,6 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Services.Ads;
 using Tarnwick.Scripts;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 

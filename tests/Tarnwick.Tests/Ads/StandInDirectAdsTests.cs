@@ -1,4 +1,5 @@
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Services.Ads;
+using Tarnwick.Services.Ads;
 
 namespace Tarnwick.Tests.Ads;
 

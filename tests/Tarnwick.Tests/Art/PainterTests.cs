@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Tests.Art;
 

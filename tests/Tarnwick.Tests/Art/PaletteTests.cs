@@ -1,5 +1,5 @@
 using Tarnwick.Art;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Tests.Art;
 

@@ -1,6 +1,6 @@
 using Tarnwick.Art;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Art;

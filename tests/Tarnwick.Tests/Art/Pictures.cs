@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Tests.Art;
 

@@ -1,5 +1,5 @@
 using Tarnwick.Art;
-using Tarnwick.Platform.Audio;
+using Tarnwick.Engine.Audio;
 
 namespace Tarnwick.Tests.Art;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Tarnwick.Cli;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Cli;

@@ -30,6 +30,6 @@ public sealed class ConfigCommandTests : IDisposable
         Assert.Contains("Connectivity:ProbeAddress\thttps://example.com/probe\tTARNWICK__Connectivity__ProbeAddress", lines);
         Assert.Contains("MediationAds:RewardKeysPlacement\tRewardKeys\tbuilt-in default", lines);
         Assert.DoesNotContain("0badf00d1", stdout.ToString(), StringComparison.Ordinal);
-        Assert.False(File.Exists(dir.File(Platform.Storage.PreferencesStore.FileName)), "config opened the store");
+        Assert.False(File.Exists(dir.File(Tarnwick.Engine.Storage.PreferencesStore.FileName)), "config opened the store");
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 using Tarnwick.Cli;
 using Tarnwick.Configuration;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Diagnostics;
+using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Configuration;

@@ -1,10 +1,11 @@
 using System.Collections;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Connectivity;
 
@@ -31,7 +32,7 @@ internal sealed class ConnectivityRig : IDisposable
     }
 
     public ScreenRig Screens { get; }
-    public Engine Engine => Screens.Engine;
+    public GameEngine Engine => Screens.Engine;
     public float TimeScale => Engine.Time.TimeScale;
     public bool PopupShown => Screens.IsShown("NoInternetPopup");
 

@@ -1,4 +1,5 @@
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Services;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Connectivity;
 

@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Connectivity;
@@ -176,6 +176,6 @@ public sealed class RunConnectivityTests
         return rig;
     }
 
-    private static List<GameObject> ShownSpikes(Engine engine) =>
+    private static List<GameObject> ShownSpikes(GameEngine engine) =>
         [.. engine.Objects.Where(static o => o.Name == "Spike" && !o.IsDestroyed && o.ActiveSelf)];
 }

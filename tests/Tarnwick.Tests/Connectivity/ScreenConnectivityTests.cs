@@ -77,7 +77,7 @@ public sealed class ScreenConnectivityTests
         Assert.Equal(SceneNames.Menu, rig.Screens.Scene);
 
         int outcomes = rig.ProbeOutcomes().Count;
-        rig.Screens.Key(Platform.Input.Key.Space);
+        rig.Screens.Key(Tarnwick.Engine.Input.Key.Space);
         rig.StepUntil(() => rig.ProbeOutcomes().Count > outcomes, "the retry's probe answered");
         Assert.True(rig.PopupShown);
         Assert.Equal(SceneNames.Menu, rig.Screens.Scene);

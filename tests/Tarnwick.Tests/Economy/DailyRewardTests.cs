@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
 

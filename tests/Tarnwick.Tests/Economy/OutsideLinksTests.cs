@@ -1,9 +1,9 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.SocialMedia;
 using Tarnwick.Tests.Screens;
@@ -66,11 +66,11 @@ public sealed class OutsideLinksTests
     }
 
     [Theory]
-    [InlineData(GamePlatform.Android, "Settings", "Rate", true)]
-    [InlineData(GamePlatform.Android, "GameOver", "Rate", true)]
-    [InlineData(GamePlatform.Linux, "Settings", "Rate", false)]
-    [InlineData(GamePlatform.Windows, "GameOver", "Rate", false)]
-    public void Rating_opens_the_store_link_of_the_configured_package_on_the_phone_only(GamePlatform platform, string scene, string control,
+    [InlineData(HostSystem.Android, "Settings", "Rate", true)]
+    [InlineData(HostSystem.Android, "GameOver", "Rate", true)]
+    [InlineData(HostSystem.Linux, "Settings", "Rate", false)]
+    [InlineData(HostSystem.Windows, "GameOver", "Rate", false)]
+    public void Rating_opens_the_store_link_of_the_configured_package_on_the_phone_only(HostSystem platform, string scene, string control,
         bool opens)
     {
         using var dir = new TempDirectory();
@@ -154,11 +154,11 @@ public sealed class OutsideLinksTests
 
         Assert.Equal(withImage ? 0 : 1, rig.Log.Errors.Count());
         if (image is null) return;
-        Assert.Equal(Platform.Rendering.Rgba.Transparent, image.Colour);
+        Assert.Equal(Tarnwick.Engine.Rendering.Rgba.Transparent, image.Colour);
         Assert.True(image.RaycastTarget);
     }
 
-    private static void BuildStarter(Engine engine, string list, List<WidgetAnimator> made)
+    private static void BuildStarter(GameEngine engine, string list, List<WidgetAnimator> made)
     {
         var starter = engine.CreateObject("Starter").AddComponent<MultipleTwitterAnimationsStarter>();
         foreach (string entry in list.Split(' ', StringSplitOptions.RemoveEmptyEntries))

@@ -43,6 +43,6 @@ public sealed class RewardDaysCommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("--now", run.Errors, StringComparison.Ordinal);
-        Assert.False(File.Exists(Path.Combine(run.DataDir, Platform.Storage.PreferencesStore.FileName)));
+        Assert.False(File.Exists(Path.Combine(run.DataDir, Tarnwick.Engine.Storage.PreferencesStore.FileName)));
     }
 }

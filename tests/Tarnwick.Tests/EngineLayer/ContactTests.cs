@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;

@@ -1,5 +1,5 @@
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Tests.Screens;
 
 namespace Tarnwick.Tests.EngineLayer;

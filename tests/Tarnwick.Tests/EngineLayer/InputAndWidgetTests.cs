@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.UI;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Physics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;
@@ -18,7 +18,7 @@ public class KeptCopyTests
 
     private static Prefab Kept(List<string> journal, bool keepsCopies = true)
     {
-        GameObject Build(Engine engine)
+        GameObject Build(GameEngine engine)
         {
             var root = engine.CreateObject("Pickup");
             engine.CreateObject("Picture", root).AddComponent<Probe>().Journal = journal;

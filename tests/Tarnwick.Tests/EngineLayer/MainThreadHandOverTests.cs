@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;
@@ -11,14 +11,14 @@ public class MainThreadHandOverTests
     {
         public TaskCompletionSource<int> Answer { get; } = new();
         public int? ResumedOnThread { get; private set; }
-        public Engine? ResumedIn { get; private set; }
+        public GameEngine? ResumedIn { get; private set; }
         public int? Result { get; private set; }
 
         protected override async void Start()
         {
             Result = await Answer.Task;
             ResumedOnThread = Environment.CurrentManagedThreadId;
-            ResumedIn = Engine.Current;
+            ResumedIn = GameEngine.Current;
         }
     }
 
@@ -100,7 +100,7 @@ public class MainThreadHandOverTests
     [Fact]
     public void Engines_stepping_on_their_own_threads_each_resume_their_awaits_on_their_thread()
     {
-        var results = new (int StepThread, Awaiter Awaiter, Engine Engine)[2];
+        var results = new (int StepThread, Awaiter Awaiter, GameEngine Engine)[2];
         using var ready = new Barrier(3);
         using var answered = new Barrier(3);
         var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Services;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.EngineLayer;
 

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Services;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.EngineLayer;
 

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
-using Tarnwick.Platform.Services;
 using Tarnwick.Tests.Support;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.EngineLayer;
 
@@ -13,7 +13,7 @@ public class WallClockTests
         var zone = TimeZoneInfo.CreateCustomTimeZone("Test+10", TimeSpan.FromHours(10), "Test+10", "Test+10");
         var clock = new FakeTimeProvider(new DateTimeOffset(2024, 5, 31, 20, 0, 0, TimeSpan.Zero));
         clock.SetLocalTimeZone(zone);
-        var t = new TestEngine(services: new EngineServices { Clock = clock });
+        var t = new TestEngine(services: new ServicesBuilder { Clock = clock }.Build());
 
         Assert.Equal((31, 5), (t.Engine.UtcNow.Day, t.Engine.UtcNow.Month));
         Assert.Equal((1, 6, 6), (t.Engine.LocalNow.Day, t.Engine.LocalNow.Month, t.Engine.LocalNow.Hour));

@@ -1,8 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Services;
 using Tarnwick.Tests.Support;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.EngineLayer;
 
@@ -87,7 +88,7 @@ public sealed class WebProbeTests : IDisposable
     [Fact]
     public void The_outcome_reaches_a_component_on_the_main_thread_at_a_frame()
     {
-        var t = new TestEngine(services: new EngineServices { WebProbe = new StandInWebProbe { Answer = ProbeResult.Failed } });
+        var t = new TestEngine(services: new ServicesBuilder { WebProbe = new StandInWebProbe { Answer = ProbeResult.Failed } }.Build());
         var owner = t.Engine.CreateObject("Check").AddComponent<Probe>();
         t.Step();
         var seen = new List<(ProbeResult Result, int Thread)>();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.EngineLayer;
@@ -12,7 +12,7 @@ namespace Tarnwick.Tests.EngineLayer;
 public class WorldDrawablesTests
 {
     // The renderer takes every listed drawable as shown, without asking again.
-    private static string[] Shown(Engine engine)
+    private static string[] Shown(GameEngine engine)
     {
         Assert.All(engine.Drawables.Shown, c => Assert.True(c.IsActiveAndEnabled));
         return [.. engine.Drawables.Shown.Select(c => $"{c.GameObject.Name}:{c.GetType().Name}")];

@@ -1,5 +1,5 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Services.GameServices;
+using Tarnwick.Engine.Services.GameServices;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Gameplay;
 

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Tarnwick.Platform.Services.GameServices;
+using Tarnwick.Engine.Services.GameServices;
 
 namespace Tarnwick.Tests.GameServices;
 

@@ -1,10 +1,11 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Services.GameServices;
+using Tarnwick.Engine.Services.GameServices;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.GameServices;
 using Tarnwick.Tests.Screens;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services.GameServices;
 
 namespace Tarnwick.Tests.GameServices;
 
@@ -32,9 +33,9 @@ public sealed class StandInPlatformTests
 
     private static IReadOnlyList<string> Texts(ScreenRig rig, string root, string name) =>
         [.. rig.Engine.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name && Under(o, root))
-            .Select(o => o.GetComponent<Tarnwick.Platform.UI.Text>()!.Value)];
+            .Select(o => o.GetComponent<Tarnwick.Engine.UI.Text>()!.Value)];
 
-    private static bool Under(Tarnwick.Platform.Core.GameObject o, string root)
+    private static bool Under(Tarnwick.Engine.Core.GameObject o, string root)
     {
         for (var t = o.Transform.Parent; t is not null; t = t.Parent)
             if (t.GameObject.Name == root) return true;
@@ -73,7 +74,7 @@ public sealed class StandInPlatformTests
         rig.Press("Leaderboard");
         Settle(rig);
         Assert.Equal(["25"], Texts(rig, LeaderboardScreen.RootName, "Points"));
-        rig.Key(Tarnwick.Platform.Input.Key.Escape);
+        rig.Key(Tarnwick.Engine.Input.Key.Escape);
         rig.Step();
         Assert.False(rig.IsShown(LeaderboardScreen.RootName));
     }

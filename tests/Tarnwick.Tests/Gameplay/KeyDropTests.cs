@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Tests.Gameplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.GameServices;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.GameServices;
+using Tarnwick.Engine.Storage;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
 
@@ -23,7 +23,7 @@ internal sealed class RunRig : IDisposable
     public ScreenRig Screens { get; }
     public SpikeSpawner Spawner { get; }
     public BallController Ball { get; }
-    public Engine Engine => Screens.Engine;
+    public GameEngine Engine => Screens.Engine;
 
     public static RunRig Start(Action<IPreferences>? seed = null, Func<string, IGameServices>? gameServices = null)
     {
@@ -35,7 +35,7 @@ internal sealed class RunRig : IDisposable
     }
 
     /// <summary>A tap with Space, handed to the next frame.</summary>
-    public void Tap() => Screens.Key(Platform.Input.Key.Space);
+    public void Tap() => Screens.Key(Tarnwick.Engine.Input.Key.Space);
 
     public void Step(int frames = 1) => Screens.Step(frames);
 

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Input;
+using Tarnwick.Engine.Input;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Gameplay;

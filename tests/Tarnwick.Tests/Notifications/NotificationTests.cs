@@ -4,10 +4,11 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Art;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Services;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Notifications;
 
@@ -25,11 +26,11 @@ public sealed class NotificationTests
         string icons = directory.File("icons");
         var log = new RecordingLogger();
         NotificationIconFiles.Write(icons, log);
-        var test = new TestEngine(services: new EngineServices
+        var test = new TestEngine(services: new ServicesBuilder
         {
             Clock = clock,
             Notifications = new ScheduledNotifications(new DBusNotificationOutlet(bus.Address, icons, log), clock, log),
-        });
+        }.Build());
         var notifs = test.Engine.CreateObject("Notifications").AddComponent<MobileNotifs>();
         test.Step();
         var sentAt = clock.GetUtcNow();
@@ -75,7 +76,7 @@ public sealed class NotificationTests
     {
         using var directory = new TempDirectory();
         var log = new RecordingLogger();
-        using var services = EngineServices.Desktop(log, directory.Path, new FixedPermissionPrompt(grant: true), directory.File("icons"), sessionBus);
+        using var services = new ServicesBuilder { Log = log, DataDirectory = directory.Path, Desktop = new DesktopReach(new FixedPermissionPrompt(grant: true), directory.File("icons"), sessionBus) }.Build();
         var test = new TestEngine(services: services);
         var notifs = test.Engine.CreateObject("Notifications").AddComponent<MobileNotifs>();
         test.Step();

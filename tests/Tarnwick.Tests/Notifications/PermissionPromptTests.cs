@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Services;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Services;
-using Tarnwick.Scenes;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Services;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Notifications;
 
@@ -23,7 +23,7 @@ internal sealed class PromptRig : IDisposable
         var prompt = new DrawnPermissionPrompt();
         AnswerFile = Path.Combine(directory, PermissionAnswerFile.FileName);
         Permissions = permissions ?? new StandInPermissions(prompt, new PermissionAnswerFile(AnswerFile, new RecordingLogger()));
-        Test = new TestEngine(trace: true, services: new EngineServices { Permissions = Permissions });
+        Test = new TestEngine(trace: true, services: new ServicesBuilder { Permissions = Permissions }.Build());
         prompt.Attach(Engine);
         SceneCatalog.RegisterAll(Engine);
         // A scene with nothing but the notification component, to see its own request apart from the menu's.
@@ -31,7 +31,7 @@ internal sealed class PromptRig : IDisposable
     }
 
     public TestEngine Test { get; }
-    public Engine Engine => Test.Engine;
+    public GameEngine Engine => Test.Engine;
     public IPermissions Permissions { get; }
     public string AnswerFile { get; }
 
@@ -54,8 +54,8 @@ internal sealed class PromptRig : IDisposable
 
     public void Press(string control)
     {
-        var button = Engine.Objects.Single(o => o.Name == control && !o.IsDestroyed && o.ActiveInHierarchy).GetComponent<Platform.UI.Button>()!;
-        Engine.Input.Enqueue(InputEvent.Press(button.GetComponent<Platform.UI.Widget>()!.Centre));
+        var button = Engine.Objects.Single(o => o.Name == control && !o.IsDestroyed && o.ActiveInHierarchy).GetComponent<Tarnwick.Engine.UI.Button>()!;
+        Engine.Input.Enqueue(InputEvent.Press(button.GetComponent<Tarnwick.Engine.UI.Widget>()!.Centre));
         Test.Step();
     }
 

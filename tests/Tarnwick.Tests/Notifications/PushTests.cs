@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Cli;
-using Tarnwick.Platform.Services;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Services;
 
 namespace Tarnwick.Tests.Notifications;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Engine = Tarnwick.Platform.Core.Engine;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Screens;
@@ -18,9 +17,9 @@ internal static class MenuFixture
     public static readonly Vector2 ShopItem = new(420f, 850f);
     public static readonly Vector2 Empty = new(270f, 300f);
 
-    public static Action<Engine> Register(bool shopOpen) => engine => engine.Scenes.Register(Name, e => Build(e, shopOpen));
+    public static Action<GameEngine> Register(bool shopOpen) => engine => engine.Scenes.Register(Name, e => Build(e, shopOpen));
 
-    private static void Build(Engine engine, bool shopOpen)
+    private static void Build(GameEngine engine, bool shopOpen)
     {
         var menu = engine.CreateObject("Menu").AddComponent<MenuController>();
         menu.startPanel = Area(engine, "Area", null, StartArea, new Vector2(200f, 200f)).GameObject;
@@ -31,7 +30,7 @@ internal static class MenuFixture
         menu.shopPanel = shop;
     }
 
-    private static Image Area(Engine engine, string name, GameObject? parent, Vector2 centre, Vector2 size)
+    private static Image Area(GameEngine engine, string name, GameObject? parent, Vector2 centre, Vector2 size)
     {
         var image = engine.CreateObject(name, parent).AddComponent<Image>();
         image.Centre = centre;

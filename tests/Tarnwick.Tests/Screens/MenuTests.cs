@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tarnwick.Platform.Core;
-using Engine = Tarnwick.Platform.Core.Engine;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Screens;
@@ -142,7 +141,7 @@ public sealed class MenuTests
         Assert.Equal(startsGame ? "Game" : "TapToPlay", rig.Scene);
     }
 
-    private static void BuildTapToPlay(Engine engine)
+    private static void BuildTapToPlay(GameEngine engine)
     {
         engine.CreateObject("Tap").AddComponent<Start>();
         var control = engine.CreateObject("Control");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Screens;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarnwick.Platform.Input;
+using Tarnwick.Engine.Input;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Screens;

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Audio;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Support;

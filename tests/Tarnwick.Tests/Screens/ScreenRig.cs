@@ -2,18 +2,20 @@ using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwick.Configuration;
 using Tarnwick.Hosting;
-using Tarnwick.Platform.Core;
-using Engine = Tarnwick.Platform.Core.Engine;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Services;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.Services.GameServices;
-using Tarnwick.Platform.Storage;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Engine = Tarnwick.Engine.Core.GameEngine;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Services;
+using Tarnwick.Engine.Services.GameServices;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
+using Tarnwick.Services;
+using Tarnwick.Services.Ads;
+using Tarnwick.Services.GameServices;
 
 namespace Tarnwick.Tests.Screens;
 
@@ -39,8 +41,8 @@ internal sealed class ScreenRig : IDisposable
     /// <param name="gameServices">Makes each launch's game-services platform, given the data directory; the quiet stand-in if none.</param>
     /// <param name="ads">How the stand-in ads SDKs behave; when given, their ads are drawn by the house-ad screen.</param>
     /// <param name="settings">The run's settings; the built-in defaults if none.</param>
-    public ScreenRig(Action<IPreferences>? seed = null, Action<Engine>? extraScenes = null, bool rewardWaiting = false,
-        GamePlatform platform = GamePlatform.Linux, IWebProbe? probe = null, bool trace = false,
+    public ScreenRig(Action<IPreferences>? seed = null, Action<GameEngine>? extraScenes = null, bool rewardWaiting = false,
+        HostSystem platform = HostSystem.Linux, IWebProbe? probe = null, bool trace = false,
         Func<string, IGameServices>? gameServices = null, StandInAdsBehaviour? ads = null, GameSettings? settings = null)
     {
         this.ads = ads;
@@ -62,8 +64,8 @@ internal sealed class ScreenRig : IDisposable
         Test = Launch();
     }
 
-    private readonly GamePlatform platform;
-    private readonly Action<Engine>? extraScenes;
+    private readonly HostSystem platform;
+    private readonly Action<GameEngine>? extraScenes;
     private readonly IWebProbe probe;
     private readonly bool trace;
     private readonly GameSettings? settings;
@@ -73,12 +75,12 @@ internal sealed class ScreenRig : IDisposable
     private TestEngine Launch()
     {
         var test = new TestEngine(seed: 1, prefs: store, trace: trace,
-            services: new EngineServices
+            services: new ServicesBuilder
             {
-                Clock = Clock, Urls = Urls, Platform = platform, WebProbe = probe,
+                Clock = Clock, Urls = Urls, HostSystem = platform, WebProbe = probe,
                 GameServices = gameServices?.Invoke(dir.Path) ?? StandInGameServices.Quiet(),
-                AdsBehaviour = ads ?? StandInAdsBehaviour.Default,
-            });
+                Ads = ads ?? StandInAdsBehaviour.Default,
+            }.Build());
         if (settings is not null) test.Engine.Services.Set(settings);
         SceneCatalog.RegisterAll(test.Engine);
         if (ads is not null) HouseAdScreen.Attach(test.Engine);
@@ -111,7 +113,7 @@ internal sealed class ScreenRig : IDisposable
     public RecordingLogger UrlLog { get; } = new();
 
     public TestEngine Test { get; private set; }
-    public Engine Engine => Test.Engine;
+    public GameEngine Engine => Test.Engine;
     public IPreferences Prefs => store;
     public RecordingLogger Log => Test.Log;
     public string Scene => Engine.Scenes.ActiveScene;

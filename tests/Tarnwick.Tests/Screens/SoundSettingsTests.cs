@@ -1,6 +1,6 @@
 using Tarnwick.Art;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Screens;
@@ -90,5 +90,5 @@ public sealed class SoundSettingsTests
         else rig.Press("Sound");
     }
 
-    private static Platform.Rendering.Sprite? Icon(ScreenRig rig) => rig.Object("Sound").GetComponent<Image>()!.Sprite;
+    private static Engine.Rendering.Sprite? Icon(ScreenRig rig) => rig.Object("Sound").GetComponent<Image>()!.Sprite;
 }

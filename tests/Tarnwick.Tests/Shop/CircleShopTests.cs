@@ -1,7 +1,7 @@
 using Tarnwick.Art;
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Support;
 
@@ -29,7 +29,7 @@ public class CircleShopTests
         if (!bought) return;
 
         shop.Screen.Open("Game");
-        Assert.Same(CircleSkins.All[3], shop.Screen.Find<SpikeSpawner>().GetComponent<Platform.Rendering.SpriteRenderer>()!.Sprite);
+        Assert.Same(CircleSkins.All[3], shop.Screen.Find<SpikeSpawner>().GetComponent<Tarnwick.Engine.Rendering.SpriteRenderer>()!.Sprite);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using Tarnwick.Platform.Input;
-using Tarnwick.Platform.Storage;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
 

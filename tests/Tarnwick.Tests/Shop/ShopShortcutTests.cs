@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Tests.Storage;
 

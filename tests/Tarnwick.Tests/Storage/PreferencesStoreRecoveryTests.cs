@@ -1,8 +1,7 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Tests.Storage;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tarnwick.Cli;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Tests.Storage;
 

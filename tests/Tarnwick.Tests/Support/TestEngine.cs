@@ -1,8 +1,9 @@
-using Tarnwick.Platform.Audio;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Diagnostics;
-using Tarnwick.Platform.Services;
-using Tarnwick.Platform.Storage;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Diagnostics;
+using Tarnwick.Engine.Services;
+using Tarnwick.Engine.Storage;
+using Tarnwick.Services;
 using Tarnwick.Tests.Storage;
 
 namespace Tarnwick.Tests.Support;
@@ -18,18 +19,18 @@ internal sealed class TestEngine
     {
         Prefs = prefs ?? new MemoryPreferences();
         if (trace) traceStream = new MemoryStream();
-        Engine = new Engine(new EngineOptions
+        Engine = new GameEngine(new EngineOptions
         {
             Preferences = Prefs,
             Seed = seed,
             Logger = Log,
             Trace = traceStream is null ? null : new TraceWriter(traceStream),
-            Services = services,
+            Services = services ?? new ServicesBuilder { Log = Log }.Build(),
             Audio = audio,
         });
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public IPreferences Prefs { get; }
     public RecordingLogger Log { get; } = new();
 

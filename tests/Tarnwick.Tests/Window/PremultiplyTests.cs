@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Rendering;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Raylib;
 
 namespace Tarnwick.Tests.Window;

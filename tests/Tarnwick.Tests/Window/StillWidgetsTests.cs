@@ -1,9 +1,8 @@
 using Raylib_cs;
-using Tarnwick.Platform.Rendering;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Raylib;
 using Tarnwick.Tests.Support;
-using Image = Tarnwick.Platform.UI.Image;
+using Image = Tarnwick.Engine.UI.Image;
 
 namespace Tarnwick.Tests.Window;
 

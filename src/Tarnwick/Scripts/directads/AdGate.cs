@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts.DirectAds;
 
@@ -27,7 +27,7 @@ internal sealed class AdGate
     {
         get
         {
-            if (Engine.Current is not { } engine) return Detached;
+            if (GameEngine.Current is not { } engine) return Detached;
             if (engine.Services.Get<AdGate>() is { } gate) return gate;
             lock (Creating)
             {

@@ -1,4 +1,4 @@
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.DirectAds;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts.DirectAds;
 
@@ -32,7 +32,7 @@ public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
     public static void DisableAds()
     {
         AdsEnabled = false;
-        Engine.Current?.Trace.Event("gate").With("open", false).End();
+        GameEngine.Current?.Trace.Event("gate").With("open", false).End();
         if (Instance is { } manager) manager.StartCoroutine(manager.DisableAdsAfterFrame());
     }
 

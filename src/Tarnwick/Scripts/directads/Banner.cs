@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.DirectAds;
 
@@ -56,7 +56,7 @@ public sealed partial class Banner : Component
         _bannerView = null;
     }
 
-    private static void ListenToAdEvents(Engine engine, IBannerView view)
+    private static void ListenToAdEvents(GameEngine engine, IBannerView view)
     {
         var port = new AdEventPort(engine, AdEventPort.DirectSdk, "banner");
         var log = engine.Log;

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.DirectAds;
 

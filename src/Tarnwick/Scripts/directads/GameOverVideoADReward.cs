@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts.DirectAds;
 

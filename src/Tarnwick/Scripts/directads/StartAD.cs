@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.DirectAds;
 

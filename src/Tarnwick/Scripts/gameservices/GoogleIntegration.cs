@@ -1,6 +1,6 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.GameServices;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.GameServices;
 
 namespace Tarnwick.Scripts.GameServices;
 

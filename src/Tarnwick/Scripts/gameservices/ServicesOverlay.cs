@@ -1,5 +1,5 @@
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.GameServices;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.GameServices;
 
 namespace Tarnwick.Scripts.GameServices;
 

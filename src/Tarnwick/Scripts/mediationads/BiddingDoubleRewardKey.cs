@@ -1,6 +1,6 @@
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Scripts.DirectAds;
 
 namespace Tarnwick.Scripts.MediationAds;

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.MediationAds;
 

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.MediationAds;
 
@@ -18,7 +18,7 @@ public sealed partial class UIManager : DoubleKeyOffer
     private bool started;
 
     /// <summary>Whether a double-key period runs now: a pure read of the store against the wall clock.</summary>
-    public static bool IsDoubleKeyActive() => Engine.Current is { } engine && DoubleKeyPeriod.IsActive(engine);
+    public static bool IsDoubleKeyActive() => GameEngine.Current is { } engine && DoubleKeyPeriod.IsActive(engine);
 
     protected override void Awake()
     {

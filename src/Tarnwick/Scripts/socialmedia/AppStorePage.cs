@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services;
 
 namespace Tarnwick.Scripts.SocialMedia;
 
@@ -14,7 +14,7 @@ public static class AppStorePage
     public static void RateApp(Component from)
     {
         ArgumentNullException.ThrowIfNull(from);
-        if (from.Engine.Services.Platform != GamePlatform.Android)
+        if (from.Engine.Services.HostSystem != HostSystem.Android)
         {
             from.Engine.Log.LogInformation("Platform not supported");
             return;

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Logging;
-using Tarnwick.Platform.Core;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts.SocialMedia;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Scripts.DirectAds;
 
 namespace Tarnwick.Scripts.MediationAds;

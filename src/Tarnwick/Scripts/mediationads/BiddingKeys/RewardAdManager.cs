@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tarnwick.Configuration;
-using Tarnwick.Platform.Core;
-using Tarnwick.Platform.Services.Ads;
-using Tarnwick.Platform.UI;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Services.Ads;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts.DirectAds;
 
 namespace Tarnwick.Scripts.MediationAds;

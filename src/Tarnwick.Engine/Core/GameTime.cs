@@ -1,0 +1,40 @@
+namespace Tarnwick.Engine.Core;
+
+/// <summary>
+/// Frame timing. Game time is real time multiplied by <see cref="TimeScale"/>; at scale 0 game
+/// time stands still while real time goes on.
+/// </summary>
+public sealed class GameTime
+{
+    private float timeScale = 1f;
+
+    /// <summary>Game-time length of the current frame, seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real length of the current frame, seconds.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game time since the engine started, seconds.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real time since the engine started, seconds.</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Number of the current frame; the first frame is 0.</summary>
+    public int FrameCount { get; private set; } = -1;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value >= 0f ? value : 0f;
+    }
+
+    internal void Advance(float realDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        DeltaTime = realDelta * timeScale;
+        UnscaledTime += realDelta;
+        Time += DeltaTime;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarnwick.Engine.Services.Ads;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    Rewarded,
+}

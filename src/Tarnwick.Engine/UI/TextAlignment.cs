@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.UI;
+
+public enum TextAlignment
+{
+    Centre,
+    Left,
+    Right,
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
+
+namespace Tarnwick.Engine.UI;
+
+/// <summary>
+/// The shown widgets in drawing order, pointer hit tests, the hovered button, and presses: a
+/// pointer press clicks the button under it, Space and Enter the screen's main control, Escape its
+/// back control. A press that a control takes is not seen by anything else in that frame. Inside a
+/// scroll view a press is a gesture: it clicks its button on release unless the pointer dragged the
+/// content first; the wheel scrolls the view under the pointer.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Widget> widgets = [];
+    private readonly List<Widget> hits = [];
+    private readonly InputState input;
+    private bool orderChanged;
+    private ScrollGesture? gesture;
+
+    internal UiSystem(InputState input) => this.input = input;
+
+    /// <summary>Shown widgets, bottom first.</summary>
+    public IReadOnlyList<Widget> Widgets
+    {
+        get
+        {
+            if (orderChanged)
+            {
+                DrawingOrder.Sort(widgets);
+                orderChanged = false;
+            }
+            return widgets;
+        }
+    }
+
+    /// <summary>The object the event system has selected (a popup that takes focus), if any.</summary>
+    public GameObject? Selected { get; set; }
+
+    /// <summary>
+    /// A layer over everything (a full-screen ad) that keeps every press of a frame from the game
+    /// while it is shown: only its own controls can take one.
+    /// </summary>
+    public GameObject? Modal { get; set; }
+
+    /// <summary>The pressable button under the pointer, as of the end of the last frame.</summary>
+    public Button? Hovered { get; private set; }
+
+    /// <summary>Raised when any button is clicked, before its own listeners run.</summary>
+    public event Action<Button>? Clicked;
+
+    /// <summary>Fills <paramref name="results"/> with every hit-testable widget under <paramref name="point"/>, topmost first.</summary>
+    public void RaycastAll(Vector2 point, List<Widget> results)
+    {
+        results.Clear();
+        var shown = Widgets;
+        for (int i = shown.Count - 1; i >= 0; i--)
+        {
+            var w = shown[i];
+            if (w.RaycastTarget && w.IsHitAt(point)) results.Add(w);
+        }
+    }
+
+    public bool IsPointerOverUi()
+    {
+        RaycastAll(input.PointerPosition, hits);
+        return hits.Count > 0;
+    }
+
+    /// <summary>The shown, pressable button of that role that nothing covers, topmost first; null if there is none.</summary>
+    public Button? Reachable(ButtonRole role)
+    {
+        var shown = Widgets;
+        for (int i = shown.Count - 1; i >= 0; i--)
+        {
+            var w = shown[i];
+            if (!w.RaycastTarget || w.GameObject.GetComponent<Button>() is not { CanBePressed: true } button || button.Role != role) continue;
+            if (ButtonAt(w.Centre) == button) return button;
+        }
+        return null;
+    }
+
+    /// <summary>The scroll view that <paramref name="widget"/> lies in, if any.</summary>
+    public static ScrollView? ScrollViewOf(Widget widget) => widget.GameObject.GetComponentInParent<ScrollView>();
+
+    internal void Add(Widget w)
+    {
+        widgets.Add(w);
+        orderChanged = true;
+    }
+
+    internal void MarkOrderChanged() => orderChanged = true;
+
+    internal void Remove(Widget w) => widgets.Remove(w);
+
+    private void DispatchScroll()
+    {
+        if (input.WheelDelta != 0f)
+        {
+            RaycastAll(input.PointerPosition, hits);
+            if (hits.Count > 0 && ScrollViewOf(hits[0]) is { } wheeled) wheeled.ScrollBy(-input.WheelDelta * wheeled.WheelStep);
+        }
+        // A fresh press starts a gesture of its own; a release never came for the old one (a scripted press).
+        if (input.PrimaryDown && !input.PrimaryFromKey) gesture = null;
+        if (gesture is not { } current) return;
+        if (!current.View.IsActiveAndEnabled)
+        {
+            gesture = null;
+            return;
+        }
+        current.Track(input.PointerPosition);
+        if (!input.PrimaryUp) return;
+        gesture = null;
+        if (!current.IsDrag && current.Button is { } button && ButtonAt(input.PointerPosition) == button) button.Click();
+    }
+
+    internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
+
+    internal void UpdateHover() => Hovered = ButtonAt(input.PointerPosition) is { CanBePressed: true } button ? button : null;
+
+    internal void DispatchPress()
+    {
+        DispatchControls();
+        if (Modal is { IsDestroyed: false, ActiveInHierarchy: true }) input.TakeAll();
+    }
+
+    private void DispatchControls()
+    {
+        DispatchScroll();
+        if (input.GetKeyDown(Key.Escape) && Reachable(ButtonRole.Back) is { } back)
+        {
+            input.TakeKey(Key.Escape);
+            back.Click();
+        }
+        bool keyPress = input.GetKeyDown(Key.Enter) || (input.PrimaryDown && input.PrimaryFromKey);
+        if (keyPress && Reachable(ButtonRole.Main) is { } main)
+        {
+            input.TakeKey(Key.Enter);
+            input.TakeKey(Key.Space);
+            main.Click();
+        }
+        // Space is the tap, not a click wherever the pointer happens to rest.
+        if (!input.PrimaryDown || input.PrimaryFromKey) return;
+        RaycastAll(input.PointerPosition, hits);
+        if (hits.Count > 0 && ScrollViewOf(hits[0]) is { } view)
+        {
+            input.TakePrimary();
+            gesture = new ScrollGesture(view, ButtonAt(input.PointerPosition), input.PointerPosition);
+            return;
+        }
+        if (ButtonAt(input.PointerPosition) is not { } pressed) return;
+        // Even a control that ignores the press (not interactable) keeps it from reaching the game.
+        input.TakePrimary();
+        pressed.Click();
+    }
+
+    /// <summary>The button that the topmost widget at <paramref name="point"/> belongs to, if any.</summary>
+    private Button? ButtonAt(Vector2 point)
+    {
+        RaycastAll(point, hits);
+        if (hits.Count == 0) return null;
+        for (var t = hits[0].Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { } button) return button;
+        return null;
+    }
+}

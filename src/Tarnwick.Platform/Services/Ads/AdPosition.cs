@@ -1,8 +1,0 @@
-namespace Tarnwick.Platform.Services.Ads;
-
-/// <summary>The screen edge a banner sits on.</summary>
-public enum AdPosition
-{
-    Bottom,
-    Top,
-}

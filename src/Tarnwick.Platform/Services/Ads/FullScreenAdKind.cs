@@ -1,7 +1,0 @@
-namespace Tarnwick.Platform.Services.Ads;
-
-public enum FullScreenAdKind
-{
-    Interstitial,
-    Rewarded,
-}

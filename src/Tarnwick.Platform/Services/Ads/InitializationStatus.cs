@@ -1,7 +1,0 @@
-namespace Tarnwick.Platform.Services.Ads;
-
-/// <summary>The status the direct SDK passes when it is ready; the game does not read it.</summary>
-public sealed class InitializationStatus(bool ready)
-{
-    public bool Ready { get; } = ready;
-}

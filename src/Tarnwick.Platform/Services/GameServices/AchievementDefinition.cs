@@ -1,4 +1,0 @@
-namespace Tarnwick.Platform.Services.GameServices;
-
-/// <summary>An achievement as the platform knows it: unlocked once its steps reach <paramref name="TotalSteps"/>.</summary>
-public sealed record AchievementDefinition(string Id, string Title, int TotalSteps);

@@ -1,3 +1,0 @@
-namespace Tarnwick.Platform.Services.GameServices;
-
-public sealed record LeaderboardScore(string Player, long Score, DateTimeOffset PostedAt);

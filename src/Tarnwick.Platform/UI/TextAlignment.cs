@@ -1,8 +1,0 @@
-namespace Tarnwick.Platform.UI;
-
-public enum TextAlignment
-{
-    Centre,
-    Left,
-    Right,
-}
