@@ -88,7 +88,9 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
         using var renderer = new SceneRenderer(textures, text);
-        var pump = new InputPump(engine);
+        using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
+        if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
+        var pump = new InputPump(engine, button);
         var focus = new FocusWatcher();
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
