@@ -88,7 +88,9 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
         using var renderer = new SceneRenderer(textures, text);
-        var pump = new InputPump(engine);
+        using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
+        if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
+        var pump = new InputPump(engine, button);
         var focus = new FocusWatcher();
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
@@ -103,6 +105,7 @@ public sealed class RaylibWindow : IDisposable
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
         var meter = new FrameWorkMeter();
+        var longest = new LongestFrames();
         long previousStart = 0;
         pacer.Start();
         while (!engine.QuitRequested && !driver.Finished)
@@ -135,7 +138,10 @@ public sealed class RaylibWindow : IDisposable
             Rl.EndDrawing();
             pump.AfterPoll();
             if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            meter.Add(start, drawing, presenting, Stopwatch.GetTimestamp());
+            long end = Stopwatch.GetTimestamp();
+            // The first frame is drawn while the window is still hidden.
+            if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
+            meter.Add(start, drawing, presenting, end);
             if (!last) pacer.WaitForNextFrame(poll);
         }
         textures.AfterUpload = null;
@@ -145,6 +151,7 @@ public sealed class RaylibWindow : IDisposable
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
         log.LogInformation("Frame time: {Meter}", meter);
+        log.LogInformation("Longest frames: {Longest}", longest);
     }
 
     public void Dispose()
