@@ -100,8 +100,6 @@ public sealed class RaylibWindow : IDisposable
             Rl.PollInputEvents();
             pump.AfterPoll();
         };
-        // Frames that bring new pictures paint and upload them; keep reading input in between.
-        textures.AfterUpload = poll;
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
         var meter = new FrameWorkMeter();
@@ -125,11 +123,23 @@ public sealed class RaylibWindow : IDisposable
             bool last = engine.QuitRequested || driver.Finished;
 
             long drawing = Stopwatch.GetTimestamp();
+            bool shot = screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last);
+            // The first frame is drawn while the window is hidden, and a screenshot shows the screen
+            // as it is meant: those frames wait for their pictures. Any other takes those that are ready.
+            if (meter.Frames == 0 || shot)
+            {
+                renderer.AskForPictures(engine, area);
+                textures.UploadAll();
+            }
+            else
+            {
+                textures.UploadReady();
+            }
             Rl.BeginDrawing();
             renderer.Draw(engine, area);
-            if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
+            if (shot && screenshotPath is { } path)
             {
-                ScreenshotWriter.Save(screenshotPath, log);
+                ScreenshotWriter.Save(path, log);
                 screenshotTaken = true;
             }
             long presenting = Stopwatch.GetTimestamp();
@@ -144,7 +154,6 @@ public sealed class RaylibWindow : IDisposable
             meter.Add(start, drawing, presenting, end);
             if (!last) pacer.WaitForNextFrame(poll);
         }
-        textures.AfterUpload = null;
         placementFile?.Save(fullscreen.Placement);
         // The player asked the window to go: it does so now, before the slower work of shutting down.
         Rl.SetWindowState(ConfigFlags.HiddenWindow);
