@@ -16,8 +16,6 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    private static readonly string[] CompanionSuffixes = ["-journal", "-wal", "-shm"];
-
     private readonly Dictionary<string, PreferenceEntry> entries;
     // Keys written or deleted since the last successful save; their current state is in entries.
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
@@ -54,7 +52,7 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         string path = Path.Combine(directory, FileName);
         try
         {
-            Directory.CreateDirectory(directory);
+            RegularFile.CreateFolder(directory);
             return OpenFile(path, logger);
         }
         catch (Exception e) when (IsDamage(e))
@@ -140,6 +138,9 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
 
     private static PreferencesStore OpenFile(string path, ILogger logger)
     {
+        // A link or a pipe in place of a file is treated as damage: moved aside, never written through.
+        if (SqliteFileSet.Problem(path) is { } problem) throw new InvalidDataException(problem);
+        SqliteFileSet.CreateOwnerOnly(path);
         var database = PreferencesDatabase.Open(path, out var loaded);
         return new PreferencesStore(path, database, loaded, logger);
     }
@@ -179,15 +180,11 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
     {
         string stamp = clock.GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string kept = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(kept) || CompanionSuffixes.Any(s => File.Exists(kept + s)); n++)
+        for (int n = 1; !SqliteFileSet.IsFree(kept); n++)
         {
             kept = $"{path}.corrupt-{stamp}-{n}";
         }
-        File.Move(path, kept);
-        foreach (string suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, kept + suffix);
-        }
+        SqliteFileSet.MoveAside(path, kept);
         return kept;
     }
 
