@@ -53,7 +53,7 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         try
         {
             RegularFile.CreateFolder(directory);
-            return OpenFile(path, logger);
+            return OpenFile(path, logger, clock ?? TimeProvider.System);
         }
         catch (Exception e) when (IsDamage(e))
         {
@@ -136,10 +136,16 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         database = null;
     }
 
-    private static PreferencesStore OpenFile(string path, ILogger logger)
+    private static PreferencesStore OpenFile(string path, ILogger logger, TimeProvider clock)
     {
         // A link or a pipe in place of a file is treated as damage: moved aside, never written through.
         if (SqliteFileSet.Problem(path) is { } problem) throw new InvalidDataException(problem);
+        foreach (var (companion, oddity) in SqliteFileSet.OddCompanions(path))
+        {
+            string kept = KeptName(companion, clock);
+            RegularFile.Rename(companion, kept);
+            LogMovedAside(logger, companion, oddity, kept);
+        }
         SqliteFileSet.CreateOwnerOnly(path);
         var database = PreferencesDatabase.Open(path, out var loaded);
         return new PreferencesStore(path, database, loaded, logger);
@@ -160,7 +166,7 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         LogMovedAside(logger, path, damage.Message, kept);
         try
         {
-            return OpenFile(path, logger);
+            return OpenFile(path, logger, clock);
         }
         catch (Exception e)
         {
@@ -178,13 +184,20 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
     /// <summary>Renames the file, with its journal files, to a name that records when it was found damaged.</summary>
     private static string MoveAside(string path, TimeProvider clock)
     {
+        string kept = KeptName(path, clock);
+        SqliteFileSet.MoveAside(path, kept);
+        return kept;
+    }
+
+    /// <summary>A free name for <paramref name="path"/> and its journal files that records when it was found damaged.</summary>
+    private static string KeptName(string path, TimeProvider clock)
+    {
         string stamp = clock.GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string kept = $"{path}.corrupt-{stamp}";
         for (int n = 1; !SqliteFileSet.IsFree(kept); n++)
         {
             kept = $"{path}.corrupt-{stamp}-{n}";
         }
-        SqliteFileSet.MoveAside(path, kept);
         return kept;
     }
 

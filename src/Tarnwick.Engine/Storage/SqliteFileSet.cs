@@ -11,16 +11,25 @@ public static class SqliteFileSet
     /// <summary>Every name of the set: the database, then its journal files.</summary>
     public static IEnumerable<string> Names(string path) => CompanionSuffixes.Select(s => path + s).Prepend(path);
 
-    /// <summary>Why the set cannot be opened as it is (a name that is not a regular file), or null.</summary>
-    public static string? Problem(string path)
+    /// <summary>Why the database file itself cannot be opened (it is not a regular file), or null.</summary>
+    public static string? Problem(string path) => ProblemOf(path);
+
+    /// <summary>
+    /// Each journal file that is not a regular file, with why. Moving one aside loses nothing a
+    /// database could use: SQLite can only have read a journal through it from somewhere else.
+    /// </summary>
+    public static IEnumerable<(string Path, string Problem)> OddCompanions(string path)
     {
-        foreach (string name in Names(path))
+        foreach (string suffix in CompanionSuffixes)
         {
-            var kind = RegularFile.KindOf(name);
-            if (kind is not FileKind.Missing and not FileKind.Regular)
-                return $"{Path.GetFileName(name)} is {RegularFile.Describe(kind)}, not a regular file";
+            if (ProblemOf(path + suffix) is { } problem) yield return (path + suffix, problem);
         }
-        return null;
+    }
+
+    private static string? ProblemOf(string name)
+    {
+        var kind = RegularFile.KindOf(name);
+        return kind is FileKind.Missing or FileKind.Regular ? null : $"{Path.GetFileName(name)} is {RegularFile.Describe(kind)}, not a regular file";
     }
 
     /// <summary>

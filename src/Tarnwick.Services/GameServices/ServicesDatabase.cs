@@ -66,14 +66,31 @@ internal sealed partial class ServicesDatabase : IDisposable
         return new ServicesDatabase(memory);
     }
 
-    /// <summary>A link or a pipe among the database's names is moved aside, never followed: the records start afresh.</summary>
+    /// <summary>
+    /// A link or a pipe among the database's names is moved aside, never followed: in place of the
+    /// database the records start afresh, in place of a journal file they are read as they are.
+    /// </summary>
     private static void MoveAsideWhatIsNoFile(string path, ILogger log)
     {
-        if (SqliteFileSet.Problem(path) is not { } problem) return;
+        if (SqliteFileSet.Problem(path) is { } problem)
+        {
+            string kept = FreeName(path);
+            SqliteFileSet.MoveAside(path, kept);
+            LogMovedAside(log, path, problem, kept);
+        }
+        foreach (var (companion, oddity) in SqliteFileSet.OddCompanions(path))
+        {
+            string kept = FreeName(companion);
+            RegularFile.Rename(companion, kept);
+            LogMovedAside(log, companion, oddity, kept);
+        }
+    }
+
+    private static string FreeName(string path)
+    {
         string kept = path + ".moved-aside";
         for (int n = 1; !SqliteFileSet.IsFree(kept); n++) kept = $"{path}.moved-aside-{n}";
-        SqliteFileSet.MoveAside(path, kept);
-        LogMovedAside(log, path, problem, kept);
+        return kept;
     }
 
     private bool HasTable(string name)
