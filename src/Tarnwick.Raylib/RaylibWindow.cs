@@ -176,15 +176,15 @@ public sealed class RaylibWindow : IDisposable
     private double FrameRate()
     {
         // A fixed-step run shows its 1/60 s frames in real time.
-        if (options.FixedStep && options.FrameRateCap == 0) return FallbackRefreshRate;
+        if (options.FixedStep && options.FrameRateCap is null) return FallbackRefreshRate;
         switch (options.FrameRateCap)
         {
-            case -1:
+            case 0:
                 return 0;
-            case > 0:
-                return options.FrameRateCap;
-            case < -1:
-                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", options.FrameRateCap);
+            case > 0 and int cap:
+                return cap;
+            case < 0 and int cap:
+                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", cap);
                 break;
         }
         int rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
