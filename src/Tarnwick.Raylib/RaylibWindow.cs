@@ -148,7 +148,11 @@ public sealed class RaylibWindow : IDisposable
             poll();
             Rl.EndDrawing();
             pump.AfterPoll();
-            if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            if (meter.Frames == 0)
+            {
+                Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+                options.FirstFrameShown?.Invoke();
+            }
             long end = Stopwatch.GetTimestamp();
             // The first frame is drawn while the window is still hidden.
             if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
