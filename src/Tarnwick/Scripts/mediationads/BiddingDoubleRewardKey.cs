@@ -44,8 +44,6 @@ public sealed class BiddingDoubleRewardKey : ProcessWideComponent<BiddingDoubleR
 
     protected override void OnDisable() => ads?.Stop();
 
-    protected override void OnDestroy() => ads?.Stop();
-
     private void OnRewarded(MediationPlacement shownFor)
     {
         if (shownFor.Name != placement || DailyReward.Instance is not { } reward) return;
