@@ -31,6 +31,7 @@ public sealed partial class StartAD : Component
     {
         _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).InterstitialUnitId;
         port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
+        // Kept on purpose: a closed ad is not replaced; the next one comes from the next LoadAd().
         handlers = FullScreenAdHandlers.Logged(Log, "Interstitial ad", GoToGameOver, GoToGameOver);
     }
 

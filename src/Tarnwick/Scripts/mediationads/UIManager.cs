@@ -51,7 +51,7 @@ public sealed partial class UIManager : DoubleKeyOffer
         ShowOffer();
     }
 
-    // The argument is not used, on purpose: the placement is the double-key offer's own.
+    // Kept on purpose: the argument is not used; the placement is the double-key offer's own.
     public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
     public void LoadAd() => ads?.Sdk.LoadRewardedVideo();

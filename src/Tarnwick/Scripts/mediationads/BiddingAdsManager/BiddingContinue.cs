@@ -49,7 +49,7 @@ public sealed partial class BiddingContinue : MediationAdComponent
 
     public void LoadAd() => Sdk.LoadRewardedVideo();
 
-    // The "/3" is fixed on purpose, whatever maxAdViews holds.
+    // Kept on purpose: the "/3" is fixed, whatever maxAdViews holds.
     public void UpdateAdCounterUI()
     {
         if (adCounterText is not null) adCounterText.Value = adViewsRemaining.ToString(CultureInfo.InvariantCulture) + "/3";

@@ -48,6 +48,7 @@ public sealed class BiddingInit : MediationAdComponent
         Sdk.LoadInterstitial();
     }
 
+    // Kept on purpose: the count is written to the store but never read back, so each process counts from 0.
     public void HandleAdDisplay()
     {
         noThanksCounter++;
@@ -57,7 +58,7 @@ public sealed class BiddingInit : MediationAdComponent
         else ShowAd();
     }
 
-    // The gate is not asked here on purpose: a decline's interstitial shows whenever the SDK has one.
+    // Kept on purpose: the gate is not asked; a decline's interstitial shows whenever the SDK has one.
     public void ShowAd()
     {
         if (Sdk.IsInterstitialReady())

@@ -23,7 +23,7 @@ public sealed class RewardAdManager : MediationAdComponent
     /// <summary>The balance as last read or granted.</summary>
     public int KeyCount => keyCount;
 
-    // No handler on a close: the next video is asked for only in a scene named "MainMenu", which no scene is.
+    // Kept on purpose: no handler on a close; it would ask for the next video only in a scene named "MainMenu", which no scene is.
     protected override void Awake()
     {
         placement = EngineSettings.Section<MediationAdsSettings>(Engine).RewardKeysPlacement;
@@ -41,13 +41,13 @@ public sealed class RewardAdManager : MediationAdComponent
     {
         Ads?.InitialiseThenValidate();
         keyCount = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
-        // Every start with the gate closed grants the keys again, without a video: kept on purpose.
+        // Kept on purpose: every start with the gate closed grants the keys again, without a video.
         if (!AdsManager.AdsEnabled) GiveKeys();
         Ads?.Listen();
         LoadAd();
     }
 
-    // The argument is not used, on purpose: the placement is this offer's own.
+    // Kept on purpose: the argument is not used; the placement is this offer's own.
     public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
     public void LoadAd() => Ads?.Sdk.LoadRewardedVideo();
