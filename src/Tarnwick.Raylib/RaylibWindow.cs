@@ -8,8 +8,8 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// The game's window: draws what the engine holds at the window's own resolution, feeds it the
-/// window's input and plays its sounds. Frames are paced by the window itself, polling input
-/// every millisecond between frames so that no click is missed.
+/// window's input and plays its sounds. Frames are paced by the window itself; see
+/// <see cref="FramePacer"/> and <see cref="PointerButton"/> for how no click is missed.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -152,7 +152,7 @@ public sealed class RaylibWindow : IDisposable
             // The first frame is drawn while the window is still hidden.
             if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
             meter.Add(start, drawing, presenting, end);
-            if (!last) pacer.WaitForNextFrame(poll);
+            if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
         placementFile?.Save(fullscreen.Placement);
         // The player asked the window to go: it does so now, before the slower work of shutting down.
