@@ -89,7 +89,7 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(driver);
         using var renderer = new SceneRenderer(textures, text);
         var pump = new InputPump(engine);
-        var focus = new FocusWatcher();
+        var focus = new FocusWatcher(options.FixedStep);
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         var pacer = new FramePacer(FrameRate());
