@@ -22,6 +22,13 @@ public static class UiKit
     public static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
     public static readonly Vector2 ScreenSize = new(InputState.ReferenceWidth, InputState.ReferenceHeight);
 
+    /// <summary>Makes <paramref name="root"/> a popup that takes the screen one at a time, in turn with the others (see <see cref="PopupPriority"/>).</summary>
+    public static void QueuedPopup(GameObject root, int priority = PopupPriority.Game) =>
+        root.AddComponent<Popup>().Priority = priority;
+
+    /// <summary>Makes <paramref name="root"/> a panel over its screen: drawn whenever shown, and traced as it opens and closes.</summary>
+    public static void TracedPanel(GameObject root) => root.AddComponent<Popup>().Queued = false;
+
     /// <summary>A strip across the whole screen, <paramref name="height"/> tall about <paramref name="centreY"/>: the room of a row.</summary>
     public static UiRect Band(float centreY, float height) =>
         new(new Vector2(0f, centreY - height / 2f), new Vector2(ScreenSize.X, centreY + height / 2f));
@@ -158,6 +165,7 @@ public static class UiKit
         fit.icon = icon;
         fit.anchor = anchor;
         fit.anchoredRight = anchoredRight;
+        fit.laidOut = layout;
         return text;
     }
 

@@ -7,6 +7,7 @@ using Tarnwick.Engine.Services;
 using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.UI;
+using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Services.Ads;
@@ -95,6 +96,9 @@ internal sealed class ContinueRig : IDisposable
     /// <summary>Presses the shown control of that name, then lets the SDKs answer.</summary>
     public void Press(string control)
     {
+        // The popup takes presses once it has come in.
+        for (int frames = 0; frames < 120 && Engine.Objects.Any(o => o.ActiveInHierarchy && o.GetComponent<PanelIntro>() is { IsIn: false }); frames++)
+            Engine.Step(1f / 60f);
         var target = Engine.Objects.FirstOrDefault(o => o.Name == control && o.ActiveInHierarchy && o.GetComponent<Button>() is { CanBePressed: true })
             ?? throw new InvalidOperationException($"No shown control \"{control}\" in {Scene}.");
         Engine.Input.Enqueue(InputEvent.Press(target.GetComponent<Widget>()!.Centre));
