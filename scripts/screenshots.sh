@@ -10,13 +10,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-docs/screenshots}
 mkdir -p "$out"
-if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :91 -screen 0 1280x1024x24 >/dev/null 2>&1 &
-  xvfb=$!
-  trap 'kill $xvfb' EXIT
-  export DISPLAY=:91
-  sleep 1
-fi
+WORK="$(mktemp -d)"
+source scripts/lib/display.sh
+trap 'stop_servers; rm -rf "$WORK"' EXIT
+start_display_if_unset
 dotnet build src/Tarnwick -c Release -v quiet >/dev/null
 game() {
   local fixed=()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
@@ -19,8 +18,8 @@ public static class UiKit
     public const int PanelLayer = 20;
     public const int PopupLayer = 30;
 
-    public static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
-    public static readonly Vector2 ScreenSize = new(InputState.ReferenceWidth, InputState.ReferenceHeight);
+    public static readonly Vector2 ScreenCentre = ReferenceScreen.Centre;
+    public static readonly Vector2 ScreenSize = ReferenceScreen.Size;
 
     /// <summary>Makes <paramref name="root"/> a popup that takes the screen one at a time, in turn with the others (see <see cref="PopupPriority"/>).</summary>
     public static void QueuedPopup(GameObject root, int priority = PopupPriority.Game) =>
