@@ -67,7 +67,7 @@ public static class DailyRewardPopup
         reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 546f), 64f, Palette.KeyGold,
             Layer + 2, 300f);
         reward.rewardText.GameObject.SetActive(false);
-        var hint = UiKit.Label(engine, popup, "Hint", CalendarHint.ClaimToday, new Vector2(270f, top + 602f), 24f, Palette.TextDim,
+        var hint = UiKit.Label(engine, popup, "CalendarHint", CalendarHint.ClaimToday, new Vector2(270f, top + 602f), 24f, Palette.TextDim,
             Layer + 2, PanelSize.X - 40f);
         hint.GameObject.AddComponent<CalendarHint>().reward = reward;
 
