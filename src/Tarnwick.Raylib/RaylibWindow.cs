@@ -91,7 +91,7 @@ public sealed class RaylibWindow : IDisposable
         using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
         if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
         var pump = new InputPump(engine, button);
-        var focus = new FocusWatcher();
+        var focus = new FocusWatcher(options.FixedStep);
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         var pacer = new FramePacer(FrameRate());
