@@ -36,7 +36,14 @@ public sealed class InputState
     /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
     public Vector2 PointerPosition { get; private set; } = new(ReferenceWidth / 2f, ReferenceHeight / 2f);
 
-    public void Enqueue(InputEvent e) => queued.Enqueue(e);
+    /// <summary>Gamepad events become key presses as they arrive.</summary>
+    public Gamepads Pads { get; } = new();
+
+    public void Enqueue(InputEvent e)
+    {
+        if (e.Kind < InputEventKind.PadDown) queued.Enqueue(e);
+        else if (Pads.Translate(e) is { } key) queued.Enqueue(InputEvent.KeyPress(key));
+    }
 
     /// <summary>Presses or releases wait for a coming frame.</summary>
     public bool HasQueued => queued.Count > 0;

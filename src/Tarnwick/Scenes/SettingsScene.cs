@@ -7,15 +7,16 @@ using Tarnwick.Scripts;
 namespace Tarnwick.Scenes;
 
 /// <summary>
-/// The settings screen: the sound toggle on a card, the fullscreen control, rating and the social
-/// pages, and the way back to the menu.
+/// The settings screen: the sound toggle on a card, the fullscreen and "Reduce motion" controls,
+/// rating and the social pages, and the way back to the menu.
 /// </summary>
 public static class SettingsScene
 {
     public const string Name = SceneNames.Settings;
 
-    private static readonly Vector2 CardCentre = new(270f, 345f);
-    private static readonly Vector2 CardSize = new(440f, 250f);
+    private static readonly Vector2 CardCentre = new(270f, 330f);
+    private static readonly Vector2 CardSize = new(440f, 220f);
+    private static readonly Vector2 SwitchSize = new(340f, 70f);
 
     public static void Build(GameEngine engine)
     {
@@ -27,21 +28,30 @@ public static class SettingsScene
         UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 115f), layer, 68f);
 
         UiKit.Panel(engine, root, "Card", CardCentre, CardSize, layer);
-        SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 22f), layer + 2, audio);
-        UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 92f), 24f,
+        SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 28f), layer + 2, audio);
+        UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 88f), 24f,
             Palette.TextDim, layer + 1, CardSize.X - 30f);
 
-        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", "Fullscreen: off", null, new Vector2(270f, 548f),
-            new Vector2(340f, 80f), Palette.ButtonPrimary, layer + 2);
+        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", "Fullscreen: off", null, new Vector2(270f, 494f),
+            SwitchSize, Palette.ButtonPrimary, layer + 2);
         var toggle = fullscreen.GameObject.AddComponent<FullscreenToggle>();
         toggle.toggleButton = fullscreen;
-        toggle.stateText = fullscreen.GameObject.Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Label").GetComponent<Text>();
+        toggle.stateText = LabelOf(fullscreen);
 
-        SocialLinks.Build(engine, root, rateY: 642f, linksY: 748f, layer + 2);
+        var calm = UiKit.TextButton(engine, root, "ReduceMotion", "Reduce motion: off", null, new Vector2(270f, 578f),
+            SwitchSize, Palette.ButtonPrimary, layer + 2);
+        var calmToggle = calm.GameObject.AddComponent<ReduceMotionToggle>();
+        calmToggle.toggleButton = calm;
+        calmToggle.stateText = LabelOf(calm);
+
+        SocialLinks.Build(engine, root, rateY: 662f, linksY: 758f, layer + 2);
 
         var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 888f),
             new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
         back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }
+
+    private static Text? LabelOf(Button button) =>
+        button.GameObject.Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Label").GetComponent<Text>();
 }

@@ -11,7 +11,8 @@ namespace Tarnwick.Scripts;
 /// The moment a run is lost: the loss sound, a coral flash over the whole screen and a burst of
 /// sparks where the ball was hit. It lays itself over whatever comes next (the popup, or the
 /// game-over screen, which follows in the same frame), runs on real time since the popup stops
-/// game time, and draws from the cosmetic random source so a seeded run replays the same.
+/// game time, and draws from the cosmetic random source so a seeded run replays the same. With
+/// less motion it neither flashes nor bursts: a still coral mark stands where the ball was hit.
 /// </summary>
 public sealed class LossEffect : Component
 {
@@ -19,6 +20,7 @@ public sealed class LossEffect : Component
     private const int SparkCount = 20;
     private const int Layer = 90;
     private const float FlashAlpha = 0.42f;
+    private const float StillMarkSize = 56f;
 
     private static readonly Rgba[] SparkColours = [Palette.AccentCoral, Palette.AccentGold, Palette.Text, Palette.AccentOrange];
 
@@ -26,6 +28,7 @@ public sealed class LossEffect : Component
     private Image? flash;
     private Vector2 origin;
     private float age;
+    private bool still;
 
     public static void Play(GameEngine engine, Vector2 screenPoint)
     {
@@ -36,6 +39,12 @@ public sealed class LossEffect : Component
         engine.Scenes.DontDestroyOnLoad(obj);
         var effect = obj.AddComponent<LossEffect>();
         effect.origin = screenPoint;
+        if (engine.Display.ReduceMotion)
+        {
+            Disc(engine, obj, screenPoint, new Vector2(StillMarkSize, StillMarkSize), StillMarkSize / 2f, Palette.AccentCoral.WithAlpha(0.7f));
+            effect.still = true;
+            return;
+        }
         effect.flash = Disc(engine, obj, new Vector2(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f),
             new Vector2(InputState.ReferenceWidth, InputState.ReferenceHeight), 0f, Palette.AccentCoral.WithAlpha(FlashAlpha));
         var random = engine.CosmeticRandom;
@@ -58,6 +67,7 @@ public sealed class LossEffect : Component
             Engine.Destroy(GameObject);
             return;
         }
+        if (still) return;
         float t = age / Seconds;
         float fade = 1f - t;
         if (flash is not null) flash.Colour = Palette.AccentCoral.WithAlpha(FlashAlpha * fade * fade);
