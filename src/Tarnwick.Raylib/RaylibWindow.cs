@@ -92,7 +92,9 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
         using var renderer = new SceneRenderer(textures, text);
-        var pump = new InputPump(engine, new GamepadReader(engine.Input, log));
+        using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
+        if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
+        var pump = new InputPump(engine, button, new GamepadReader(engine.Input, log));
         var focus = new FocusWatcher();
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
@@ -109,6 +111,7 @@ public sealed class RaylibWindow : IDisposable
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
         var meter = new FrameWorkMeter();
+        var longest = new LongestFrames();
         long previousStart = 0;
         pacer.Start();
         while (!engine.QuitRequested && !driver.Finished)
@@ -141,7 +144,10 @@ public sealed class RaylibWindow : IDisposable
             Rl.EndDrawing();
             pump.AfterPoll();
             if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            meter.Add(start, drawing, presenting, Stopwatch.GetTimestamp());
+            long end = Stopwatch.GetTimestamp();
+            // The first frame is drawn while the window is still hidden.
+            if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
+            meter.Add(start, drawing, presenting, end);
             if (!last) pacer.WaitForNextFrame(poll);
         }
         textures.AfterUpload = null;
@@ -154,6 +160,7 @@ public sealed class RaylibWindow : IDisposable
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
         log.LogInformation("Frame time: {Meter}", meter);
+        log.LogInformation("Longest frames: {Longest}", longest);
     }
 
     public void Dispose()
@@ -169,15 +176,15 @@ public sealed class RaylibWindow : IDisposable
     private double FrameRate()
     {
         // A fixed-step run shows its 1/60 s frames in real time.
-        if (options.FixedStep && options.FrameRateCap == 0) return FallbackRefreshRate;
+        if (options.FixedStep && options.FrameRateCap is null) return FallbackRefreshRate;
         switch (options.FrameRateCap)
         {
-            case -1:
+            case 0:
                 return 0;
-            case > 0:
-                return options.FrameRateCap;
-            case < -1:
-                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", options.FrameRateCap);
+            case > 0 and int cap:
+                return cap;
+            case < 0 and int cap:
+                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", cap);
                 break;
         }
         int rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());

@@ -120,7 +120,7 @@ public static class CommandLineInterface
                 ScreenshotFrame = shot.Frame,
                 WindowSize = size,
                 Now = start,
-                FrameRateCap = cap switch { null => 0, 0 => -1, int c => c },
+                FrameRateCap = cap,
                 NoAds = result.GetValue(noAds),
             };
             return GameLauncher.Run(options, settings, stderr);

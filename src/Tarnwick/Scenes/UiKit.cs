@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
@@ -19,8 +18,8 @@ public static class UiKit
     public const int PanelLayer = 20;
     public const int PopupLayer = 30;
 
-    public static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
-    public static readonly Vector2 ScreenSize = new(InputState.ReferenceWidth, InputState.ReferenceHeight);
+    public static readonly Vector2 ScreenCentre = ReferenceScreen.Centre;
+    public static readonly Vector2 ScreenSize = ReferenceScreen.Size;
 
     private static readonly Rgba ShadowColour = Rgba.FromHex(0x05061A, 110);
     private static readonly Vector2 ShadowOffset = new(0f, 6f);

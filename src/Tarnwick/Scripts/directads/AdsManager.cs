@@ -13,11 +13,7 @@ namespace Tarnwick.Scripts.DirectAds;
 public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
 {
     /// <summary>The gate; ad components read it before they load or show.</summary>
-    public static bool AdsEnabled
-    {
-        get => AdGate.Current.Enabled;
-        set => AdGate.Current.Enabled = value;
-    }
+    public static bool AdsEnabled => AdGate.Current.Enabled;
 
     /// <summary>Raised a frame after the gate has closed, walking the handlers attached at that moment.</summary>
     public static event Action? OnAdsDisabled
@@ -31,7 +27,7 @@ public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
     /// <summary>Closes the gate: every reader sees it closed from now on, the handlers run a frame later.</summary>
     public static void DisableAds()
     {
-        AdsEnabled = false;
+        AdGate.Current.Close();
         GameEngine.Current?.Trace.Event("gate").With("open", false).End();
         if (Instance is { } manager) manager.StartCoroutine(manager.DisableAdsAfterFrame());
     }

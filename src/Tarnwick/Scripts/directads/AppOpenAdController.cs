@@ -23,7 +23,7 @@ public sealed partial class AppOpenAdController : Component
     public static bool adShownThisSession
     {
         get => AdSession.Current.AppOpenAdShown;
-        set => AdSession.Current.AppOpenAdShown = value;
+        private set => AdSession.Current.AppOpenAdShown = value;
     }
 
     public bool IsAdLoaded => !adShownThisSession && _interstitialAds.Exists(static ad => ad.CanShowAd());

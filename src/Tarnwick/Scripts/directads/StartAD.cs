@@ -24,7 +24,7 @@ public sealed partial class StartAD : Component
     public static int noThanksCounter
     {
         get => AdSession.Current.StartAdDeclines;
-        set => AdSession.Current.StartAdDeclines = value;
+        private set => AdSession.Current.StartAdDeclines = value;
     }
 
     protected override void Awake()

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
@@ -15,7 +14,7 @@ public sealed class MenuController : Component
 {
     private const float PollInterval = 0.1f;
     private const float StripeGap = 50f;
-    private static readonly Vector2 OutOfSight = new(-InputState.ReferenceWidth, InputState.ReferenceHeight);
+    private static readonly Vector2 OutOfSight = new(-ReferenceScreen.Width, ReferenceScreen.Height);
 
     private readonly List<Widget> hits = [];
 
@@ -123,8 +122,8 @@ public sealed class MenuController : Component
 
     private IEnumerator SweepStripes()
     {
-        int width = (int)InputState.ReferenceWidth;
-        int height = (int)InputState.ReferenceHeight;
+        int width = (int)ReferenceScreen.Width;
+        int height = (int)ReferenceScreen.Height;
         while (true)
         {
             var first = new Vector2(-(width / 2), 0f);
@@ -152,6 +151,6 @@ public sealed class MenuController : Component
         if (stripe is null) return;
         // The stripes tell nothing: with less motion they stay out of sight.
         if (Engine.Display.ReduceMotion) local = OutOfSight;
-        stripe.Centre = new Vector2(InputState.ReferenceWidth / 2f + local.X, InputState.ReferenceHeight / 2f - local.Y);
+        stripe.Centre = new Vector2(ReferenceScreen.Width / 2f + local.X, ReferenceScreen.Height / 2f - local.Y);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class BiddingInit : Component
     public static int noThanksCounter
     {
         get => AdSession.Current.BiddingInitDeclines;
-        set => AdSession.Current.BiddingInitDeclines = value;
+        private set => AdSession.Current.BiddingInitDeclines = value;
     }
 
     protected override void Awake()

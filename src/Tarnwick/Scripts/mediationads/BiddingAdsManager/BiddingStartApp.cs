@@ -28,7 +28,7 @@ public sealed partial class BiddingStartApp : Component
     public static bool adShownThisSession
     {
         get => AdSession.Current.BiddingStartAppShown;
-        set => AdSession.Current.BiddingStartAppShown = value;
+        private set => AdSession.Current.BiddingStartAppShown = value;
     }
 
     protected override void Awake()
