@@ -12,9 +12,9 @@ namespace Tarnwick.Raylib;
 internal static class FocusRingDrawer
 {
     private const float Gap = 6f;
-    private const float Thickness = 4f;
+    private const float Thickness = 4.5f;
     private const int Segments = 12;
-    private static readonly Color RingColour = new(255, 226, 122, 255);
+    private static readonly Color RingColour = new(255, 240, 200, 255);
 
     public static void Draw(GameEngine engine, PlayArea area)
     {
