@@ -30,27 +30,15 @@ BARE_DLL="bench/Tarnwick.BareWindow/bin/Release/net10.0/Tarnwick.BareWindow.dll"
 GAME_DLL="src/Tarnwick/bin/Release/net10.0/tarnwick.dll"
 GAME_AOT="src/Tarnwick/bin/Release/net10.0/linux-x64/publish/tarnwick"
 WORK="$(mktemp -d)"
-XVFB_PID=""
+source scripts/lib/display.sh
 
 cleanup() {
-    if [[ -n "$XVFB_PID" ]]; then kill "$XVFB_PID" 2>/dev/null || true; fi
+    stop_servers
     rm -rf "$WORK"
 }
 trap cleanup EXIT
 
-if [[ -z "${DISPLAY:-}" ]]; then
-    for n in $(seq 99 199); do
-        if [[ ! -e "/tmp/.X11-unix/X$n" && ! -e "/tmp/.X$n-lock" ]]; then
-            Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-            XVFB_PID=$!
-            export DISPLAY=":$n"
-            break
-        fi
-    done
-    [[ -n "$XVFB_PID" ]] || { echo "measure-window: no free X display number found" >&2; exit 1; }
-    for _ in $(seq 50); do [[ -e "/tmp/.X11-unix/X${DISPLAY#:}" ]] && break; sleep 0.1; done
-    echo "Started Xvfb on $DISPLAY"
-fi
+start_display_if_unset
 
 dotnet build -c Release bench/Tarnwick.BareWindow -v quiet -nologo >/dev/null
 [[ -f "$GAME_DLL" ]] || { echo "game: not built ($GAME_DLL missing; dotnet build -c Release src/Tarnwick)"; exit 0; }

@@ -8,8 +8,8 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// The game's window: draws what the engine holds at the window's own resolution, feeds it the
-/// window's input and plays its sounds. Frames are paced by the window itself, polling input
-/// every millisecond between frames so that no click is missed.
+/// window's input and plays its sounds. Frames are paced by the window itself; see
+/// <see cref="FramePacer"/> and <see cref="PointerButton"/> for how no click is missed.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -106,8 +106,6 @@ public sealed class RaylibWindow : IDisposable
             Rl.PollInputEvents();
             pump.AfterPoll();
         };
-        // Frames that bring new pictures paint and upload them; keep reading input in between.
-        textures.AfterUpload = poll;
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
         var meter = new FrameWorkMeter();
@@ -131,11 +129,23 @@ public sealed class RaylibWindow : IDisposable
             bool last = engine.QuitRequested || driver.Finished;
 
             long drawing = Stopwatch.GetTimestamp();
+            bool shot = screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last);
+            // The first frame is drawn while the window is hidden, and a screenshot shows the screen
+            // as it is meant: those frames wait for their pictures. Any other takes those that are ready.
+            if (meter.Frames == 0 || shot)
+            {
+                renderer.AskForPictures(engine, area);
+                textures.UploadAll();
+            }
+            else
+            {
+                textures.UploadReady();
+            }
             Rl.BeginDrawing();
             renderer.Draw(engine, area);
-            if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
+            if (shot && screenshotPath is { } path)
             {
-                ScreenshotWriter.Save(screenshotPath, log);
+                ScreenshotWriter.Save(path, log);
                 screenshotTaken = true;
             }
             long presenting = Stopwatch.GetTimestamp();
@@ -148,9 +158,8 @@ public sealed class RaylibWindow : IDisposable
             // The first frame is drawn while the window is still hidden.
             if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
             meter.Add(start, drawing, presenting, end);
-            if (!last) pacer.WaitForNextFrame(poll);
+            if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
-        textures.AfterUpload = null;
         placementFile?.Save(fullscreen.Placement with
         {
             ReduceMotion = engine.Display.ReduceMotionChosen ? engine.Display.ReduceMotion : reduceMotion,

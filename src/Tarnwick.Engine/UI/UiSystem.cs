@@ -1,14 +1,15 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Engine.UI;
 
 /// <summary>
 /// The shown widgets in drawing order, pointer hit tests, the hovered button, and presses: a
 /// pointer press clicks the button under it, Enter the focused control (the screen's main one until
-/// the player moves the focus), Space too where it is not the tap, Escape the back control. A press that a control takes is not seen by anything else in that frame. Inside a
-/// scroll view a press is a gesture: it clicks its button on release unless the pointer dragged the
+/// the player moves the focus), Space too where it is not the tap, Escape the back control. A press
+/// that a control takes is not seen by anything else in that frame. Inside a scroll view a press is a gesture: it clicks its button on release unless the pointer dragged the
 /// content first; the wheel scrolls the view under the pointer.
 /// </summary>
 public sealed class UiSystem
@@ -16,14 +17,16 @@ public sealed class UiSystem
     private readonly List<Widget> widgets = [];
     private readonly List<Widget> hits = [];
     private readonly InputState input;
+    private readonly AdStage adStage;
     private bool orderChanged;
     private ScrollGesture? gesture;
 
     private int spaceTapAreas;
 
-    internal UiSystem(InputState input)
+    internal UiSystem(InputState input, AdStage adStage)
     {
         this.input = input;
+        this.adStage = adStage;
         Focus = new UiFocus(this);
     }
 
@@ -147,6 +150,14 @@ public sealed class UiSystem
 
     internal void DispatchPress()
     {
+        // Between the press that asked for an ad and the ad on screen (or its failure) the screen
+        // that asked takes nothing more: a second control would act on a choice already made.
+        if (adStage.IsAsking)
+        {
+            gesture = null;
+            input.TakeAll();
+            return;
+        }
         DispatchControls();
         if (Modal is { IsDestroyed: false, ActiveInHierarchy: true }) input.TakeAll();
     }

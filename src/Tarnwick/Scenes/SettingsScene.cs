@@ -27,27 +27,27 @@ public static class SettingsScene
         var root = engine.CreateObject("SettingsUI");
         UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 115f), layer, 68f);
 
-        UiKit.Panel(engine, root, "Card", CardCentre, CardSize, layer);
+        UiKit.Panel(engine, root, "Card", UiRect.FromCentre(CardCentre, CardSize), layer);
         SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 28f), layer + 2, audio);
         UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 88f), 24f,
             Palette.TextDim, layer + 1, CardSize.X - 30f);
 
-        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", "Fullscreen: off", null, new Vector2(270f, 494f),
-            SwitchSize, Palette.ButtonPrimary, layer + 2);
+        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", UiRect.FromCentre(new Vector2(270f, 494f), SwitchSize),
+            new ButtonLook("Fullscreen: off", Palette.ButtonPrimary, layer + 2));
         var toggle = fullscreen.GameObject.AddComponent<FullscreenToggle>();
         toggle.toggleButton = fullscreen;
         toggle.stateText = LabelOf(fullscreen);
 
-        var calm = UiKit.TextButton(engine, root, "ReduceMotion", "Reduce motion: off", null, new Vector2(270f, 578f),
-            SwitchSize, Palette.ButtonPrimary, layer + 2);
+        var calm = UiKit.TextButton(engine, root, "ReduceMotion", UiRect.FromCentre(new Vector2(270f, 578f), SwitchSize),
+            new ButtonLook("Reduce motion: off", Palette.ButtonPrimary, layer + 2));
         var calmToggle = calm.GameObject.AddComponent<ReduceMotionToggle>();
         calmToggle.toggleButton = calm;
         calmToggle.stateText = LabelOf(calm);
 
         SocialLinks.Build(engine, root, rateY: 662f, linksY: 758f, layer + 2);
 
-        var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 888f),
-            new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
+        var back = UiKit.TextButton(engine, root, "Back", UiRect.FromCentre(new Vector2(270f, 888f), new Vector2(300f, 90f)),
+            new ButtonLook("Back", Palette.ButtonSecondary, layer + 2, UiIcons.Back));
         back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }

@@ -26,21 +26,7 @@ public sealed partial class ContinueAdManager : Component
     {
         continueAdUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).ContinueUnitId;
         port = new AdEventPort(this, AdEventPort.DirectSdk, "rewarded");
-        handlers = new FullScreenAdHandlers(
-            value => LogPaid(Log, value.Value, value.CurrencyCode),
-            () => LogImpression(Log),
-            () => LogClicked(Log),
-            () => LogOpened(Log),
-            () =>
-            {
-                LogClosed(Log);
-                LoadContinueAds();
-            },
-            error =>
-            {
-                LogFailedToOpen(Log, error.Message);
-                LoadContinueAds();
-            });
+        handlers = FullScreenAdHandlers.Logged(Log, "Continue ad", LoadContinueAds, LoadContinueAds);
     }
 
     protected override void Start()
@@ -133,21 +119,9 @@ public sealed partial class ContinueAdManager : Component
     [LoggerMessage(Level = LogLevel.Error, Message = "Failed to load continue ad: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Continue ad failed to open full screen content with error : {Error}")]
-    private static partial void LogFailedToOpen(ILogger log, string error);
 }

@@ -65,7 +65,7 @@ public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
             return;
         }
         rewardedAd = ad;
-        RewardedKeyAdEvents.Listen(ad, port, Log, LoadRewardedAd);
+        FullScreenAdHandlers.Logged(Log, "Rewarded ad", LoadRewardedAd, LoadRewardedAd).AttachTo(ad, port!);
     }
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Double keys given without showing ad.")]

@@ -71,7 +71,7 @@ public sealed partial class Plus25KeysAdManager : Component
             {
                 if (ad is null) return;
                 rewardedAds.Add(ad);
-                RewardedKeyAdEvents.Listen(ad, port, Log, LoadRewardedAds);
+                FullScreenAdHandlers.Logged(Log, "Rewarded ad", LoadRewardedAds, LoadRewardedAds).AttachTo(ad, port!);
             }));
 
     private void Grant()

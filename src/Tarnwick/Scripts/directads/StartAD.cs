@@ -31,21 +31,7 @@ public sealed partial class StartAD : Component
     {
         _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).InterstitialUnitId;
         port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
-        handlers = new FullScreenAdHandlers(
-            value => LogPaid(Log, value.Value, value.CurrencyCode),
-            () => LogImpression(Log),
-            () => LogClicked(Log),
-            () => LogOpened(Log),
-            () =>
-            {
-                LogClosed(Log);
-                GoToGameOver();
-            },
-            error =>
-            {
-                LogFailedToOpen(Log, error.Message);
-                GoToGameOver();
-            });
+        handlers = FullScreenAdHandlers.Logged(Log, "Interstitial ad", GoToGameOver, GoToGameOver);
     }
 
     protected override void Start()
@@ -138,21 +124,9 @@ public sealed partial class StartAD : Component
     [LoggerMessage(Level = LogLevel.Information, Message = "Destroying interstitial ad.")]
     private static partial void LogDestroying(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to open full screen content with error : {Error}")]
-    private static partial void LogFailedToOpen(ILogger log, string error);
 }

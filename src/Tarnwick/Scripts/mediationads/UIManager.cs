@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.MediationAds;
 
@@ -12,20 +11,17 @@ namespace Tarnwick.Scripts.MediationAds;
 /// </summary>
 public sealed partial class UIManager : DoubleKeyOffer
 {
-    private string appKey = "";
     private string placement = "";
-    private RewardedVideoListener? listener;
-    private bool started;
+    private RewardedVideoListener? videos;
+    private MediationAdLifecycle? ads;
 
     /// <summary>Whether a double-key period runs now: a pure read of the store against the wall clock.</summary>
     public static bool IsDoubleKeyActive() => GameEngine.Current is { } engine && DoubleKeyPeriod.IsActive(engine);
 
     protected override void Awake()
     {
-        var settings = EngineSettings.Section<MediationAdsSettings>(Engine);
-        appKey = settings.AppKey;
-        placement = settings.DoubleKeyPlacement;
-        listener = new RewardedVideoListener(this)
+        placement = EngineSettings.Section<MediationAdsSettings>(Engine).DoubleKeyPlacement;
+        videos = new RewardedVideoListener(this)
         {
             Available = () => LogAvailable(Log),
             Unavailable = () => LogUnavailable(Log),
@@ -42,40 +38,29 @@ public sealed partial class UIManager : DoubleKeyOffer
             ShowFailed = e => LogShowFailed(Log, e.Description),
             Clicked = _ => LogClicked(Log),
         };
+        ads = new MediationAdLifecycle(videos);
     }
 
-    protected override void OnEnable()
-    {
-        listener?.ListenToInitialization();
-        if (started) listener?.ListenToVideos();
-    }
+    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        started = true;
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
-        listener?.ListenToVideos();
+        ads?.InitialiseThenValidate();
+        ads?.Listen();
         LoadAd();
         ShowOffer();
     }
 
-    /// <summary>Shows a rewarded video of the double-key placement if one is ready; otherwise nothing at all.</summary>
-    public void ShowAd(string adType)
-    {
-        _ = adType;
-        if (Sdk.IsRewardedVideoAvailable()) Sdk.ShowRewardedVideo(placement);
-    }
+    // The argument is not used, on purpose: the placement is the double-key offer's own.
+    public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
-    public void LoadAd() => Sdk.LoadRewardedVideo();
+    public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
-    protected override void OnDisable() => listener?.StopListening();
+    protected override void OnDisable() => ads?.Stop();
 
-    protected override void OnDestroy() => listener?.StopListening();
-
-    private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
+    protected override void OnDestroy() => ads?.Stop();
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad is now available.")]
     private static partial void LogAvailable(ILogger log);

@@ -1,6 +1,5 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
-using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Scripts.DirectAds;
@@ -13,87 +12,39 @@ namespace Tarnwick.Scripts.MediationAds;
 /// </summary>
 public sealed partial class BiddingBanner : Component
 {
-    private const string Kind = "banner";
+    private MediationAdLifecycle? ads;
 
-    private string appKey = "";
-    private AdEventPort? port;
-    private bool initListening;
-    private bool bannerListening;
-    private bool started;
-
-    protected override void Awake()
+    protected override void Awake() => ads = new MediationAdLifecycle(new BannerListener(this)
     {
-        appKey = EngineSettings.Section<MediationAdsSettings>(Engine).AppKey;
-        port = new AdEventPort(this, AdEventPort.MediationSdk, Kind);
-    }
+        Loaded = () => LogLoaded(Log),
+        LoadFailed = error => LogLoadFailed(Log, error.Description),
+        Clicked = () => LogClicked(Log),
+        ScreenPresented = () => LogScreenPresented(Log),
+        ScreenDismissed = () => LogScreenDismissed(Log),
+        LeftApplication = () => LogLeftApplication(Log),
+    });
 
-    protected override void OnEnable()
-    {
-        if (!initListening) Sdk.InitializationCompleted += OnInitialized;
-        initListening = true;
-        if (started) ListenToBanner();
-    }
+    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        started = true;
-        Sdk.ValidateIntegration();
-        Sdk.Init(appKey);
-        ListenToBanner();
+        ads?.ValidateThenInitialise();
+        ads?.Listen();
         StartCoroutine(DisplayBannerAfterDelay(1.0f));
     }
 
     public IEnumerator DisplayBannerAfterDelay(float delay)
     {
         yield return new WaitForSeconds(delay);
-        if (AdsManager.AdsEnabled) Sdk.LoadBanner(new AdSize(320, 50), AdPosition.Bottom);
+        if (AdsManager.AdsEnabled) Engine.Services.MediationAds.LoadBanner(new AdSize(320, 50), AdPosition.Bottom);
         else LogDisabled(Log);
     }
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable() => ads?.Stop();
 
-    protected override void OnDestroy() => StopListening();
-
-    private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
-
-    private void ListenToBanner()
-    {
-        if (bannerListening) return;
-        bannerListening = true;
-        Sdk.BannerLoaded += OnLoaded;
-        Sdk.BannerLoadFailed += OnLoadFailed;
-        Sdk.BannerClicked += OnClicked;
-        Sdk.BannerScreenPresented += OnScreenPresented;
-        Sdk.BannerScreenDismissed += OnScreenDismissed;
-        Sdk.BannerLeftApplication += OnLeftApplication;
-    }
-
-    private void StopListening()
-    {
-        if (initListening) Sdk.InitializationCompleted -= OnInitialized;
-        initListening = false;
-        if (!bannerListening) return;
-        bannerListening = false;
-        Sdk.BannerLoaded -= OnLoaded;
-        Sdk.BannerLoadFailed -= OnLoadFailed;
-        Sdk.BannerClicked -= OnClicked;
-        Sdk.BannerScreenPresented -= OnScreenPresented;
-        Sdk.BannerScreenDismissed -= OnScreenDismissed;
-        Sdk.BannerLeftApplication -= OnLeftApplication;
-    }
-
-    private void OnInitialized() => port?.Post(AdEventNames.Initialized, () => LogInitialized(Log));
-    private void OnLoaded() => port?.Post(AdEventNames.Loaded, () => LogLoaded(Log));
-    private void OnLoadFailed(MediationError error) => port?.Post(AdEventNames.LoadFailed, () => LogLoadFailed(Log, error.Description));
-    private void OnClicked() => port?.Post(AdEventNames.Clicked, () => LogClicked(Log));
-    private void OnScreenPresented() => port?.Post(AdEventNames.ScreenPresented, () => LogScreenPresented(Log));
-    private void OnScreenDismissed() => port?.Post(AdEventNames.ScreenDismissed, () => LogScreenDismissed(Log));
-    private void OnLeftApplication() => port?.Post(AdEventNames.LeftApplication, () => LogLeftApplication(Log));
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "SDK has initialized.")]
-    private static partial void LogInitialized(ILogger log);
+    protected override void OnDestroy() => ads?.Stop();
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Banner ads are disabled.")]
     private static partial void LogDisabled(ILogger log);

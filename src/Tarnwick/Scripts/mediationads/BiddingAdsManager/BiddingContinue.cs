@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
-using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Engine.UI;
@@ -15,50 +14,51 @@ namespace Tarnwick.Scripts.MediationAds;
 /// </summary>
 public sealed partial class BiddingContinue : Component
 {
-    private const string Kind = "rewarded";
-
-    public string appKey = "";
     public SpikeSpawner? spikeSpawner;
     public int maxAdViews = 3;
     private int adViewsRemaining;
     public Text? adCounterText;
-    private AdEventPort? port;
-    private bool listeningToInit;
-    private bool listening;
-    private bool started;
+    private MediationAdLifecycle? ads;
 
-    protected override void Awake()
+    protected override void Awake() => ads = new MediationAdLifecycle(new RewardedVideoListener(this)
     {
-        appKey = EngineSettings.Section<MediationAdsSettings>(Engine).AppKey;
-        port = new AdEventPort(this, AdEventPort.MediationSdk, Kind);
-    }
+        Available = () => LogAvailable(Log),
+        Unavailable = () => LogUnavailable(Log),
+        Opened = () => LogOpened(Log),
+        Closed = () =>
+        {
+            LogClosed(Log);
+            LoadAd();
+        },
+        ShowFailed = error =>
+        {
+            LogShowFailed(Log, error.Description);
+            ContinueGame();
+        },
+        Rewarded = _ => OnRewarded(),
+        Clicked = _ => LogClicked(Log),
+    });
 
-    protected override void OnEnable()
-    {
-        if (!listeningToInit) Sdk.InitializationCompleted += OnInitialized;
-        listeningToInit = true;
-        if (started) Listen();
-    }
+    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        started = true;
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
-        Listen();
+        ads?.InitialiseThenValidate();
+        ads?.Listen();
         LoadAd();
         adViewsRemaining = maxAdViews;
         UpdateAdCounterUI();
     }
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable() => ads?.Stop();
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy() => ads?.Stop();
 
     public void LoadAd() => Sdk.LoadRewardedVideo();
 
+    // The "/3" is fixed on purpose, whatever maxAdViews holds.
     public void UpdateAdCounterUI()
     {
         if (adCounterText is not null) adCounterText.Value = adViewsRemaining.ToString(CultureInfo.InvariantCulture) + "/3";
@@ -87,6 +87,16 @@ public sealed partial class BiddingContinue : Component
 
     private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
 
+    // Kept on purpose: the SDK's events are process-wide, so a reward for any placement pays a continue here.
+    private void OnRewarded()
+    {
+        LogRewarded(Log);
+        adViewsRemaining--;
+        UpdateAdCounterUI();
+        if (adViewsRemaining < 0) GoToGameOver();
+        else ContinueGame();
+    }
+
     private void ContinueGame()
     {
         if (spikeSpawner is not null) spikeSpawner.ContinueGameAfterAd();
@@ -99,65 +109,6 @@ public sealed partial class BiddingContinue : Component
         if (spikeSpawner is not null) spikeSpawner.GoToGameOverScene();
         else Engine.Scenes.LoadScene(SceneNames.GameOver);
     }
-
-    private void Listen()
-    {
-        if (listening) return;
-        listening = true;
-        Sdk.RewardedVideoAvailable += OnAvailable;
-        Sdk.RewardedVideoUnavailable += OnUnavailable;
-        Sdk.RewardedVideoOpened += OnOpened;
-        Sdk.RewardedVideoClosed += OnClosed;
-        Sdk.RewardedVideoShowFailed += OnShowFailed;
-        Sdk.RewardedVideoRewarded += OnRewarded;
-        Sdk.RewardedVideoClicked += OnClicked;
-    }
-
-    private void StopListening()
-    {
-        if (listeningToInit) Sdk.InitializationCompleted -= OnInitialized;
-        listeningToInit = false;
-        if (!listening) return;
-        listening = false;
-        Sdk.RewardedVideoAvailable -= OnAvailable;
-        Sdk.RewardedVideoUnavailable -= OnUnavailable;
-        Sdk.RewardedVideoOpened -= OnOpened;
-        Sdk.RewardedVideoClosed -= OnClosed;
-        Sdk.RewardedVideoShowFailed -= OnShowFailed;
-        Sdk.RewardedVideoRewarded -= OnRewarded;
-        Sdk.RewardedVideoClicked -= OnClicked;
-    }
-
-    private void OnInitialized() => port?.Post(AdEventNames.Initialized, () => LogInitialized(Log));
-    private void OnAvailable() => port?.Post(AdEventNames.Available, () => LogAvailable(Log));
-    private void OnUnavailable() => port?.Post(AdEventNames.Unavailable, () => LogUnavailable(Log));
-    private void OnOpened() => port?.Post(AdEventNames.Opened, () => LogOpened(Log));
-
-    private void OnClosed() => port?.Post(AdEventNames.Closed, () =>
-    {
-        LogClosed(Log);
-        LoadAd();
-    });
-
-    private void OnShowFailed(MediationError error) => port?.Post(AdEventNames.ShowFailed, () =>
-    {
-        LogShowFailed(Log, error.Description);
-        ContinueGame();
-    });
-
-    private void OnRewarded(MediationPlacement placement) => port?.Post(AdEventNames.Reward, () =>
-    {
-        LogRewarded(Log);
-        adViewsRemaining--;
-        UpdateAdCounterUI();
-        if (adViewsRemaining < 0) GoToGameOver();
-        else ContinueGame();
-    }, placement.Name);
-
-    private void OnClicked(MediationPlacement placement) => port?.Post(AdEventNames.Clicked, () => LogClicked(Log), placement.Name);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "SDK has initialized.")]
-    private static partial void LogInitialized(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Rewarded video not ready. Attempting to load again...")]
     private static partial void LogNotReady(ILogger log);

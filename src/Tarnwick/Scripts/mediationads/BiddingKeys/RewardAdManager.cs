@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Engine.UI;
 using Tarnwick.Scripts.DirectAds;
 
@@ -18,61 +17,49 @@ public sealed class RewardAdManager : Component
 
     public Text? keyCountText;
     private int keyCount;
-    private string appKey = "";
     private string placement = "";
-    private RewardedVideoListener? listener;
-    private bool started;
+    private RewardedVideoListener? videos;
+    private MediationAdLifecycle? ads;
 
     /// <summary>The balance as last read or granted.</summary>
     public int KeyCount => keyCount;
 
+    // No handler on a close: the next video is asked for only in a scene named "MainMenu", which no scene is.
     protected override void Awake()
     {
-        var settings = EngineSettings.Section<MediationAdsSettings>(Engine);
-        appKey = settings.AppKey;
-        placement = settings.RewardKeysPlacement;
-        listener = new RewardedVideoListener(this)
+        placement = EngineSettings.Section<MediationAdsSettings>(Engine).RewardKeysPlacement;
+        videos = new RewardedVideoListener(this)
         {
             Rewarded = p =>
             {
                 if (p.Name == placement) GiveKeys();
             },
         };
+        ads = new MediationAdLifecycle(videos);
     }
 
-    protected override void OnEnable()
-    {
-        listener?.ListenToInitialization();
-        if (started) listener?.ListenToVideos();
-    }
+    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        started = true;
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
+        ads?.InitialiseThenValidate();
         keyCount = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
+        // Every start with the gate closed grants the keys again, without a video: kept on purpose.
         if (!AdsManager.AdsEnabled) GiveKeys();
-        listener?.ListenToVideos();
+        ads?.Listen();
         LoadAd();
     }
 
-    /// <summary>Shows a rewarded video of the key-reward placement if one is ready; otherwise nothing at all.</summary>
-    public void ShowAd(string adType)
-    {
-        _ = adType;
-        if (Sdk.IsRewardedVideoAvailable()) Sdk.ShowRewardedVideo(placement);
-    }
+    // The argument is not used, on purpose: the placement is this offer's own.
+    public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
-    public void LoadAd() => Sdk.LoadRewardedVideo();
+    public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
-    protected override void OnDisable() => listener?.StopListening();
+    protected override void OnDisable() => ads?.Stop();
 
-    protected override void OnDestroy() => listener?.StopListening();
-
-    private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
+    protected override void OnDestroy() => ads?.Stop();
 
     private void GiveKeys()
     {
