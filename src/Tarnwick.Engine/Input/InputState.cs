@@ -39,7 +39,8 @@ public sealed class InputState
 
     public void Enqueue(InputEvent e)
     {
-        if (e.Kind < InputEventKind.PadDown) queued.Enqueue(e);
+        bool fromPad = e.Kind is InputEventKind.PadDown or InputEventKind.PadStick or InputEventKind.PadConnected or InputEventKind.PadRemoved;
+        if (!fromPad) queued.Enqueue(e);
         else if (Pads.Translate(e) is { } key) queued.Enqueue(InputEvent.KeyPress(key));
     }
 
