@@ -77,6 +77,48 @@ public sealed class KeyboardWindowTests(XvfbDisplay display, PulseNullSink sound
         Assert.True(RingPixels(pixels, left: 20, top: 384, right: 150, bottom: 522) < 10, "a ring round ball 4");
     }
 
+    /// <summary>A screen, how it is reached, the keys pressed there, and where the ring must stand (and must not) on a 540x960 window.</summary>
+    public sealed record RingCase(string Name, string[] Args, string Keys, (int L, int T, int R, int B) Ringed, (int L, int T, int R, int B) Not);
+
+    public static TheoryData<RingCase> RingCases => new()
+    {
+        new("menu", ["--now", "2025-03-05T12:00", "--scene", "Menu"], "Tab Tab", (100, 760, 240, 900), (300, 760, 440, 900)),
+        new("settings", ["--scene", "Settings"], "Tab Tab Tab", (80, 528, 460, 628), (80, 440, 460, 520)),
+        new("calendar", ["--now", "2025-03-05T12:00", "--scene", "Menu"], "Right", (250, 300, 395, 480), (130, 300, 240, 480)),
+    };
+
+    [Theory]
+    [MemberData(nameof(RingCases))]
+    public void The_focus_ring_stands_round_the_control_the_keys_moved_it_to(RingCase ring)
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File("data"));
+        File.WriteAllText(Path.Combine(dir.File("data"), "permissions.txt"), "android.permission.POST_NOTIFICATIONS\tgranted\n");
+        if (ring.Name == "calendar")
+        {
+            // Day 1 claimed on an earlier day, days 2 and 3 open: Right goes from day 2 to day 3.
+            Prefs(dir, "Day_1", 2);
+            Prefs(dir, "Day_2", 1);
+            Prefs(dir, "Day_3", 1);
+            Prefs(dir, "LastDate", 4);
+        }
+        else if (ring.Name == "menu")
+        {
+            Prefs(dir, "LastDate", 5);
+            Prefs(dir, "PopupClosedToday", 1);
+        }
+        string shot = dir.File(ring.Name + ".png");
+        using var game = Open(dir, [.. ring.Args, "--window", "540x960", "--frames", "300", "--screenshot", shot]);
+        GameProcess.Tool("xdotool", "mousemove 0 0", display.Name);
+        Keys(ring.Keys.Split(' '));
+        Assert.Equal(0, game.WaitForExit(GameProcess.Timeout));
+        var pixels = new PngPixels(shot);
+        var (l, t, r, b) = ring.Ringed;
+        Assert.True(RingPixels(pixels, l, t, r, b) > 150, $"{ring.Name}: no focus ring where the keys put it");
+        (l, t, r, b) = ring.Not;
+        Assert.True(RingPixels(pixels, l, t, r, b) < 10, $"{ring.Name}: a ring beside it");
+    }
+
     private static int RingPixels(PngPixels pixels, int left, int top, int right, int bottom)
     {
         int count = 0;
