@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Xml.Linq;
 using Tarnwick.Desktop;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 using Tarnwick.Tests.Window;
 
 namespace Tarnwick.Tests.Desktop;
@@ -55,6 +56,7 @@ public sealed class InstallTests
             .ToDictionary(f => Path.GetRelativePath(folder, f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
 
     [Fact]
+    [Trait(Needs.Trait, Needs.DesktopTools)]
     public void Installed_into_a_prefix_the_files_pass_both_validators_the_command_starts_and_uninstall_leaves_the_data_as_it_was()
     {
         using var dir = new TempDirectory();

@@ -1,9 +1,12 @@
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
 /// <summary>The real window driven with the keyboard alone, as a player without a mouse plays it.</summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class KeyboardWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     // The focus ring's colour, as the window draws it.

@@ -1,9 +1,12 @@
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
 /// <summary>"Reduce motion" in the real window: chosen on the settings screen, kept in window.json, honoured from the first frame.</summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class ReduceMotionWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     // A run whose one tap starts the ball, which meets the first spike on frame 304.
