@@ -95,7 +95,7 @@ public sealed class RaylibWindow : IDisposable
         using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
         if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
         var pump = new InputPump(engine, button, new GamepadReader(engine.Input, log));
-        var focus = new FocusWatcher();
+        var focus = new FocusWatcher(options.FixedStep);
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         // The player's own choice, kept by the window, outweighs the configuration's starting value.
@@ -142,6 +142,7 @@ public sealed class RaylibWindow : IDisposable
                 textures.UploadReady();
             }
             Rl.BeginDrawing();
+            if (meter.Frames == 0) renderer.WarmUp(engine, area);
             renderer.Draw(engine, area);
             if (shot && screenshotPath is { } path)
             {

@@ -76,6 +76,24 @@ public sealed class AppOpenAdTests
     }
 
     [Fact]
+    public void Away_without_frames_counts_from_the_last_frame_seen_so_the_ad_still_shows()
+    {
+        using var rig = new AdsRig();
+        var holder = rig.Engine.CreateObject("AppOpen");
+        var controller = holder.AddComponent<AppOpenAdController>();
+        holder.AddComponent<AppOpenAdTrigger>().appOpenAd = controller;
+        rig.Pump();
+
+        // Minimised, no frame runs; the return is when both changes are told.
+        rig.Clock.Advance(TimeSpan.FromSeconds(33));
+        rig.Engine.SetApplicationPaused(true);
+        rig.Engine.SetApplicationPaused(false);
+        rig.Pump();
+
+        Assert.Single(rig.Presenter.Shows);
+    }
+
+    [Fact]
     public void The_mediation_start_ad_comes_at_the_first_question_a_second_in_and_once_a_process()
     {
         using var rig = new AdsRig();

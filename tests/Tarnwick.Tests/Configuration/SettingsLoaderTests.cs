@@ -58,6 +58,7 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal(51, settings.Entries.Count);
         Assert.False(settings.Get<DisplaySettings>().ReduceMotion);
         Assert.Equal("", settings.Get<ConnectivitySettings>().ProbeAddress);
+        Assert.Equal(TimeSpan.FromSeconds(10), settings.Get<ConnectivitySettings>().ProbeTimeout);
         Assert.Equal(["DoubleKey", "RewardKeys", "DoubleRewardKeys"],
             [settings.Get<MediationAdsSettings>().DoubleKeyPlacement, settings.Get<MediationAdsSettings>().RewardKeysPlacement, settings.Get<MediationAdsSettings>().DoubleRewardKeysPlacement]);
         Assert.Equal(20, settings.Get<GameServicesSettings>().Ids.Values.Distinct().Count());

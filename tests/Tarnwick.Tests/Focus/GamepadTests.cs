@@ -17,6 +17,7 @@ public sealed class GamepadTests
 
     private static void Pad(ScreenRig rig, PadButton button, int pad = 0)
     {
+        rig.WaitForIntros();
         rig.Engine.Input.Enqueue(InputEvent.PadPress(pad, button));
         rig.Step();
     }
@@ -37,7 +38,7 @@ public sealed class GamepadTests
         { "Settings", PadButton.East, "Menu" },
         { "Shop", PadButton.East, "Menu" },
         { "GameOver", PadButton.South, "Menu" },
-        { "GameOver", PadButton.East, "GameOver" },
+        { "GameOver", PadButton.East, "Menu" },
         { "Settings", PadButton.South, "Settings" },
         { "Game", PadButton.East, "Game" },
     };

@@ -60,7 +60,7 @@ public sealed class ReduceMotionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void At_a_loss_less_motion_shows_a_still_mark_where_the_ball_was_hit_instead_of_a_flash_and_a_burst(bool reduce)
+    public void At_a_loss_less_motion_shows_a_still_mark_where_the_ball_was_hit_instead_of_a_flash_a_shake_and_a_burst(bool reduce)
     {
         using var rig = new ScreenRig();
         rig.Engine.Display.StartWithReduceMotion(reduce);
@@ -71,19 +71,36 @@ public sealed class ReduceMotionTests
 
         var first = LookOf(rig, "LossEffect");
         bool flash = first.Any(l => l.Size.X >= 540f && l.Size.Y >= 960f);
-        int looks = DistinctLooks(rig, "LossEffect", 20);
+        var still = rig.Object("RunStill").Transform;
+        var title = rig.Object("GameOverUI").Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Title").GetComponent<Widget>()!;
+        var stillPlaces = new HashSet<System.Numerics.Vector3>();
+        var titlePlaces = new HashSet<Vector2>();
+        int looks = 0;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            if (seen.Add(string.Join(';', LookOf(rig, "LossEffect")))) looks++;
+            stillPlaces.Add(still.LocalPosition);
+            titlePlaces.Add(title.Centre);
+            rig.Step();
+        }
         if (reduce)
         {
             Assert.False(flash);
             var mark = Assert.Single(first);
-            Assert.Equal(1, looks);
             Assert.True(mark.Colour.A > 0);
+            // Nothing moves: the mark, the run's last frame behind the screen, the screen coming in.
+            Assert.Equal(1, looks);
+            Assert.Single(stillPlaces);
+            Assert.Single(titlePlaces);
         }
         else
         {
             Assert.True(flash);
             Assert.True(first.Count > 10);
             Assert.True(looks > 10);
+            Assert.True(stillPlaces.Count > 10, "the run's last frame does not shake");
+            Assert.True(titlePlaces.Count > 5, "the game-over screen does not rise");
         }
     }
 

@@ -34,14 +34,15 @@ public sealed class ReduceMotionWindowTests(XvfbDisplay display, PulseNullSink s
     {
         using var dir = new TempDirectory();
         int flash = Redness(LossShot(dir, dir.File("plain"), "flash"));
-        // The navy field is far bluer than red (about -60); under the coral flash red comes out ahead.
+        // The navy field is bluer than red (by 25 and more, the darker under the game-over veil); under
+        // the coral flash red comes out ahead.
         Assert.True(flash > 0, $"no flash at the loss (red - blue = {flash})");
 
         string configured = dir.File("configured");
         Directory.CreateDirectory(configured);
         File.WriteAllText(Path.Combine(configured, "tarnwick.json"), """{"Display": {"ReduceMotion": true}}""");
         int configuredRedness = Redness(LossShot(dir, configured, "configured"));
-        Assert.True(configuredRedness < -30, $"a flash with reduce motion configured (red - blue = {configuredRedness})");
+        Assert.True(configuredRedness < -15, $"a flash with reduce motion configured (red - blue = {configuredRedness})");
 
         // Chosen on the settings screen: the window keeps the choice, and it outweighs the configuration.
         string chosen = dir.File("chosen");
@@ -52,7 +53,7 @@ public sealed class ReduceMotionWindowTests(XvfbDisplay display, PulseNullSink s
         Assert.True(code == 0, errors);
         Assert.Contains("\"reduceMotion\": true", File.ReadAllText(Path.Combine(chosen, "window.json")), StringComparison.Ordinal);
         int chosenRedness = Redness(LossShot(dir, chosen, "chosen"));
-        Assert.True(chosenRedness < -30, $"a flash with reduce motion chosen (red - blue = {chosenRedness})");
+        Assert.True(chosenRedness < -15, $"a flash with reduce motion chosen (red - blue = {chosenRedness})");
         Assert.Contains("\"reduceMotion\": true", File.ReadAllText(Path.Combine(chosen, "window.json")), StringComparison.Ordinal);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts.DirectAds;
@@ -10,7 +9,7 @@ namespace Tarnwick.Scripts.DirectAds;
 /// once, and <see cref="OnAdsDisabled"/> is raised a frame later on the surviving instance. The
 /// statics belong to the engine running on the calling thread.
 /// </summary>
-public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
+public sealed class AdsManager : ProcessWideComponent<AdsManager>
 {
     /// <summary>The gate; ad components read it before they load or show.</summary>
     public static bool AdsEnabled => AdGate.Current.Enabled;
@@ -39,8 +38,5 @@ public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
         AdGate.Current.Disabled.Handlers?.Invoke();
     }
 
-    protected override void OnExtraInstance() => LogExtraInstance(Log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying extra AdsManager instance")]
-    private static partial void LogExtraInstance(ILogger log);
+    protected override void OnExtraInstance() => AdLog.Info(Log, "Destroying extra AdsManager instance");
 }

@@ -35,7 +35,7 @@ public sealed partial class Banner : Component
     public void CreateBannerView()
     {
         if (!AdsManager.AdsEnabled) return;
-        LogCreating(Log);
+        AdLog.Info(Log, "Creating banner view");
         if (_bannerView is not null) DestroyAd();
         _bannerView = Engine.Services.DirectAds.CreateBannerView(_adUnitId, AdSize.Banner, AdPosition.Bottom);
         ListenToAdEvents(Engine, _bannerView);
@@ -46,14 +46,14 @@ public sealed partial class Banner : Component
         if (!AdsManager.AdsEnabled) return;
         if (_bannerView is null) CreateBannerView();
         var request = new AdRequest();
-        LogLoading(Log);
+        AdLog.Info(Log, "Loading banner ad.");
         _bannerView?.LoadAd(request);
     }
 
     public void DestroyAd()
     {
         if (_bannerView is null) return;
-        LogDestroying(Log);
+        AdLog.Info(Log, "Destroying banner ad.");
         _bannerView.Destroy();
         _bannerView = null;
     }
@@ -71,23 +71,9 @@ public sealed partial class Banner : Component
         view.OnAdFullScreenContentClosed += () => port.Post(AdEventNames.Closed, () => AdEventLog.Closed(log, Ad));
     }
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Creating banner view")]
-    private static partial void LogCreating(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Loading banner ad.")]
-    private static partial void LogLoading(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying banner ad.")]
-    private static partial void LogDestroying(ILogger log);
-
     [LoggerMessage(Level = LogLevel.Information, Message = "Banner view loaded an ad with response : {Response}")]
     private static partial void LogLoaded(ILogger log, string response);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Banner view failed to load an ad with error : {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
-
-
-
-
-
 }

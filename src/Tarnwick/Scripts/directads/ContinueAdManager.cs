@@ -50,7 +50,7 @@ public sealed partial class ContinueAdManager : Component
     {
         if (!AdsManager.AdsEnabled)
         {
-            LogAdsDisabled(Log);
+            AdLog.Warning(Log, "Ads are disabled. Continuing the game without showing an ad.");
             ContinueGame();
             return;
         }
@@ -64,7 +64,7 @@ public sealed partial class ContinueAdManager : Component
             LoadNewContinueAd();
             return;
         }
-        LogNoReadyAd(Log);
+        AdLog.Warning(Log, "No ready ad found. Trying to load ads.");
         LoadContinueAds();
         StartCoroutine(WaitAndRetryShowAd());
     }
@@ -85,43 +85,22 @@ public sealed partial class ContinueAdManager : Component
     private void LoadNewContinueAd()
     {
         if (!AdsManager.AdsEnabled) return;
-        Engine.Services.DirectAds.LoadRewarded(continueAdUnitId, new AdRequest(),
-            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
-    }
-
-    private void OnLoaded(IRewardedAd? ad, AdError? error)
-    {
-        if (error is not null)
-        {
-            LogLoadFailed(Log, error.Message);
-            return;
-        }
-        if (ad is null) return;
-        continueAds.Add(ad);
-        handlers?.AttachTo(ad, port!);
+        Engine.Services.DirectAds.LoadRewarded(continueAdUnitId, new AdRequest(), AdLoadEvent.Callback<IRewardedAd>(port,
+            error => LogLoadFailed(Log, error),
+            static () => { },
+            ad =>
+            {
+                continueAds.Add(ad);
+                handlers?.AttachTo(ad, port!);
+            }));
     }
 
     private void ContinueGame()
     {
         if (spikeSpawner is not null) spikeSpawner.ContinueGameAfterAd();
-        else LogNoSpawner(Log);
+        else AdLog.Warning(Log, "SpikeSpawner reference is not set.");
     }
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Continuing the game without showing an ad.")]
-    private static partial void LogAdsDisabled(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "No ready ad found. Trying to load ads.")]
-    private static partial void LogNoReadyAd(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "SpikeSpawner reference is not set.")]
-    private static partial void LogNoSpawner(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Failed to load continue ad: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
-
-
-
-
-
-
 }

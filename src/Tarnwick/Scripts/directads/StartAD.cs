@@ -31,6 +31,7 @@ public sealed partial class StartAD : Component
     {
         _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).InterstitialUnitId;
         port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
+        // Kept on purpose: a closed ad is not replaced; the next one comes from the next LoadAd().
         handlers = FullScreenAdHandlers.Logged(Log, "Interstitial ad", GoToGameOver, GoToGameOver);
     }
 
@@ -46,8 +47,10 @@ public sealed partial class StartAD : Component
     {
         if (!AdsManager.AdsEnabled) return;
         if (_interstitialAd is not null) DestroyAd();
-        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(),
-            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
+        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(), AdLoadEvent.Callback<IInterstitialAd>(port,
+            error => LogLoadFailed(Log, error),
+            () => AdLog.Error(Log, "Unexpected error: Interstitial load event fired with null ad and null error."),
+            Keep));
     }
 
     public void HandleAdDisplay()
@@ -68,34 +71,24 @@ public sealed partial class StartAD : Component
         }
         if (_interstitialAd is not { } ad || !ad.CanShowAd())
         {
-            LogNotReady(Log);
+            AdLog.Error(Log, "Interstitial ad is not ready yet.");
             GoToGameOver();
             return;
         }
-        LogShowing(Log);
+        AdLog.Info(Log, "Showing interstitial ad.");
         ad.Show();
     }
 
     public void DestroyAd()
     {
         if (_interstitialAd is null) return;
-        LogDestroying(Log);
+        AdLog.Info(Log, "Destroying interstitial ad.");
         _interstitialAd.Destroy();
         _interstitialAd = null;
     }
 
-    private void OnLoaded(IInterstitialAd? ad, AdError? error)
+    private void Keep(IInterstitialAd ad)
     {
-        if (error is not null)
-        {
-            LogLoadFailed(Log, error.Message);
-            return;
-        }
-        if (ad is null)
-        {
-            LogNeither(Log);
-            return;
-        }
         LogLoaded(Log, ad.GetResponseInfo().ToString());
         _interstitialAd = ad;
         handlers?.AttachTo(ad, port!);
@@ -109,24 +102,6 @@ public sealed partial class StartAD : Component
     [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to load an ad with error : {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Unexpected error: Interstitial load event fired with null ad and null error.")]
-    private static partial void LogNeither(ILogger log);
-
     [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad loaded with response : {Response}")]
     private static partial void LogLoaded(ILogger log, string response);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad is not ready yet.")]
-    private static partial void LogNotReady(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Showing interstitial ad.")]
-    private static partial void LogShowing(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying interstitial ad.")]
-    private static partial void LogDestroying(ILogger log);
-
-
-
-
-
-
 }

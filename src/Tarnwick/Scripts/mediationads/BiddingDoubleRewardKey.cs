@@ -21,6 +21,7 @@ public sealed class BiddingDoubleRewardKey : ProcessWideComponent<BiddingDoubleR
     protected override void AwakeInstance()
     {
         placement = EngineSettings.Section<MediationAdsSettings>(Engine).DoubleRewardKeysPlacement;
+        // Kept on purpose: no handler on a close; it would ask for the next video only in a scene named "MainMenu", which no scene is.
         videos = new RewardedVideoListener(this) { Rewarded = OnRewarded };
         ads = new MediationAdLifecycle(videos);
     }
@@ -35,7 +36,7 @@ public sealed class BiddingDoubleRewardKey : ProcessWideComponent<BiddingDoubleR
         LoadAd();
     }
 
-    // The argument is not used, on purpose: the placement is the doubling's own.
+    // Kept on purpose: the argument is not used; the placement is the doubling's own.
     public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
     public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
@@ -43,8 +44,6 @@ public sealed class BiddingDoubleRewardKey : ProcessWideComponent<BiddingDoubleR
     protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
     protected override void OnDisable() => ads?.Stop();
-
-    protected override void OnDestroy() => ads?.Stop();
 
     private void OnRewarded(MediationPlacement shownFor)
     {

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Services.Ads;
 
@@ -8,9 +7,10 @@ namespace Tarnwick.Scripts.MediationAds;
 /// What every mediation ad component does over its life, the same for each: when enabled it
 /// listens for the SDK's initialisation (and, once started, for its ad type again); when it starts
 /// it initialises the SDK with the game's key and validates the integration, in the order the
-/// component asks; it passes pauses on; when disabled or destroyed it removes every handler.
+/// component asks; it passes pauses on; when disabled or destroyed it removes every handler
+/// (the engine disables a component before it destroys it, so the disable covers both).
 /// </summary>
-internal sealed partial class MediationAdLifecycle
+internal sealed class MediationAdLifecycle
 {
     private readonly MediationListener ads;
     private readonly string appKey;
@@ -51,7 +51,7 @@ internal sealed partial class MediationAdLifecycle
 
     public void Pause(bool paused) => Sdk.OnApplicationPause(paused);
 
-    /// <summary>From the component's disable and destroy: removes every handler it attached.</summary>
+    /// <summary>From the component's disable, which its destruction always passes through: removes every handler it attached.</summary>
     public void Stop()
     {
         if (initListening) Sdk.InitializationCompleted -= OnInitialized;
@@ -59,8 +59,5 @@ internal sealed partial class MediationAdLifecycle
         ads.StopListening();
     }
 
-    private void OnInitialized() => ads.Port.Post(AdEventNames.Initialized, () => LogInitialized(ads.Owner.Engine.Log));
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "SDK has initialized.")]
-    private static partial void LogInitialized(ILogger log);
+    private void OnInitialized() => ads.Port.Post(AdEventNames.Initialized, () => AdLog.Info(ads.Owner.Engine.Log, "SDK has initialized."));
 }

@@ -23,12 +23,12 @@ public sealed partial class UIManager : DoubleKeyOffer
         placement = EngineSettings.Section<MediationAdsSettings>(Engine).DoubleKeyPlacement;
         videos = new RewardedVideoListener(this)
         {
-            Available = () => LogAvailable(Log),
-            Unavailable = () => LogUnavailable(Log),
-            Opened = () => LogOpened(Log),
+            Available = () => AdLog.Info(Log, "Rewarded video ad is now available."),
+            Unavailable = () => AdLog.Info(Log, "No rewarded video ads are currently available."),
+            Opened = () => AdLog.Info(Log, "Rewarded video ad has opened."),
             Closed = () =>
             {
-                LogClosed(Log);
+                AdLog.Info(Log, "Rewarded video ad has closed.");
                 LoadAd();
             },
             Rewarded = p =>
@@ -36,7 +36,7 @@ public sealed partial class UIManager : DoubleKeyOffer
                 if (p.Name == placement) StartTimer(DoubleKeyPeriod.LengthSeconds);
             },
             ShowFailed = e => LogShowFailed(Log, e.Description),
-            Clicked = _ => LogClicked(Log),
+            Clicked = _ => AdLog.Info(Log, "Rewarded video ad was clicked."),
         };
         ads = new MediationAdLifecycle(videos);
     }
@@ -51,7 +51,7 @@ public sealed partial class UIManager : DoubleKeyOffer
         ShowOffer();
     }
 
-    // The argument is not used, on purpose: the placement is the double-key offer's own.
+    // Kept on purpose: the argument is not used; the placement is the double-key offer's own.
     public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
     public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
@@ -60,23 +60,6 @@ public sealed partial class UIManager : DoubleKeyOffer
 
     protected override void OnDisable() => ads?.Stop();
 
-    protected override void OnDestroy() => ads?.Stop();
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad is now available.")]
-    private static partial void LogAvailable(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "No rewarded video ads are currently available.")]
-    private static partial void LogUnavailable(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad has opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad has closed.")]
-    private static partial void LogClosed(ILogger log);
-
     [LoggerMessage(Level = LogLevel.Error, Message = "Failed to show rewarded video: {Description}")]
     private static partial void LogShowFailed(ILogger log, string description);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
 }

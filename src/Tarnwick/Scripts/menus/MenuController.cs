@@ -71,6 +71,7 @@ public sealed class MenuController : Component
         Engine.Scenes.LoadScene(SceneNames.Shop);
     }
 
+    // Kept on purpose: the count is stored though nothing in the game reads it.
     public void IncrementMenuEnterCount() =>
         Engine.Prefs.SetInt(PrefKeys.MenuEnterCount, Counter.Add(Engine.Prefs.GetInt(PrefKeys.MenuEnterCount, 0), 1));
 

@@ -10,26 +10,23 @@ namespace Tarnwick.Scripts.MediationAds;
 /// A banner at the bottom of the screen through the mediation ads SDK, requested a second after
 /// the component starts. The banner is never hidden or destroyed here and a failed load is not retried.
 /// </summary>
-public sealed partial class BiddingBanner : Component
+public sealed partial class BiddingBanner : MediationAdComponent
 {
-    private MediationAdLifecycle? ads;
 
-    protected override void Awake() => ads = new MediationAdLifecycle(new BannerListener(this)
+    protected override void Awake() => Ads = new MediationAdLifecycle(new BannerListener(this)
     {
-        Loaded = () => LogLoaded(Log),
+        Loaded = () => AdLog.Info(Log, "Banner loaded successfully."),
         LoadFailed = error => LogLoadFailed(Log, error.Description),
-        Clicked = () => LogClicked(Log),
-        ScreenPresented = () => LogScreenPresented(Log),
-        ScreenDismissed = () => LogScreenDismissed(Log),
-        LeftApplication = () => LogLeftApplication(Log),
+        Clicked = () => AdLog.Info(Log, "Banner clicked."),
+        ScreenPresented = () => AdLog.Info(Log, "Banner screen presented."),
+        ScreenDismissed = () => AdLog.Info(Log, "Banner screen dismissed."),
+        LeftApplication = () => AdLog.Info(Log, "Banner caused the user to leave the application."),
     });
-
-    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        ads?.ValidateThenInitialise();
-        ads?.Listen();
+        Ads?.ValidateThenInitialise();
+        Ads?.Listen();
         StartCoroutine(DisplayBannerAfterDelay(1.0f));
     }
 
@@ -37,33 +34,9 @@ public sealed partial class BiddingBanner : Component
     {
         yield return new WaitForSeconds(delay);
         if (AdsManager.AdsEnabled) Engine.Services.MediationAds.LoadBanner(new AdSize(320, 50), AdPosition.Bottom);
-        else LogDisabled(Log);
+        else AdLog.Info(Log, "Banner ads are disabled.");
     }
-
-    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
-
-    protected override void OnDisable() => ads?.Stop();
-
-    protected override void OnDestroy() => ads?.Stop();
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner ads are disabled.")]
-    private static partial void LogDisabled(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner loaded successfully.")]
-    private static partial void LogLoaded(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Banner failed to load: {Description}")]
     private static partial void LogLoadFailed(ILogger log, string description);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner screen presented.")]
-    private static partial void LogScreenPresented(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner screen dismissed.")]
-    private static partial void LogScreenDismissed(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner caused the user to leave the application.")]
-    private static partial void LogLeftApplication(ILogger log);
 }

@@ -12,22 +12,21 @@ namespace Tarnwick.Scripts.MediationAds;
 /// ad views counted down from <see cref="maxAdViews"/> and shown as "{0}/3". At 0 a continue
 /// resumes the run without an ad; below 0 the run ends.
 /// </summary>
-public sealed partial class BiddingContinue : Component
+public sealed partial class BiddingContinue : MediationAdComponent
 {
     public SpikeSpawner? spikeSpawner;
     public int maxAdViews = 3;
     private int adViewsRemaining;
     public Text? adCounterText;
-    private MediationAdLifecycle? ads;
 
-    protected override void Awake() => ads = new MediationAdLifecycle(new RewardedVideoListener(this)
+    protected override void Awake() => Ads = new MediationAdLifecycle(new RewardedVideoListener(this)
     {
-        Available = () => LogAvailable(Log),
-        Unavailable = () => LogUnavailable(Log),
-        Opened = () => LogOpened(Log),
+        Available = () => AdLog.Info(Log, "Rewarded video ad is now available."),
+        Unavailable = () => AdLog.Info(Log, "No rewarded video ad available."),
+        Opened = () => AdLog.Info(Log, "Rewarded video ad has opened."),
         Closed = () =>
         {
-            LogClosed(Log);
+            AdLog.Info(Log, "Rewarded video ad closed. Loading next ad...");
             LoadAd();
         },
         ShowFailed = error =>
@@ -36,29 +35,21 @@ public sealed partial class BiddingContinue : Component
             ContinueGame();
         },
         Rewarded = _ => OnRewarded(),
-        Clicked = _ => LogClicked(Log),
+        Clicked = _ => AdLog.Info(Log, "Rewarded video ad was clicked."),
     });
-
-    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        ads?.InitialiseThenValidate();
-        ads?.Listen();
+        Ads?.InitialiseThenValidate();
+        Ads?.Listen();
         LoadAd();
         adViewsRemaining = maxAdViews;
         UpdateAdCounterUI();
     }
 
-    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
-
-    protected override void OnDisable() => ads?.Stop();
-
-    protected override void OnDestroy() => ads?.Stop();
-
     public void LoadAd() => Sdk.LoadRewardedVideo();
 
-    // The "/3" is fixed on purpose, whatever maxAdViews holds.
+    // Kept on purpose: the "/3" is fixed, whatever maxAdViews holds.
     public void UpdateAdCounterUI()
     {
         if (adCounterText is not null) adCounterText.Value = adViewsRemaining.ToString(CultureInfo.InvariantCulture) + "/3";
@@ -81,7 +72,7 @@ public sealed partial class BiddingContinue : Component
             Sdk.ShowRewardedVideo();
             return;
         }
-        LogNotReady(Log);
+        AdLog.Warning(Log, "Rewarded video not ready. Attempting to load again...");
         LoadAd();
     }
 
@@ -90,7 +81,7 @@ public sealed partial class BiddingContinue : Component
     // Kept on purpose: the SDK's events are process-wide, so a reward for any placement pays a continue here.
     private void OnRewarded()
     {
-        LogRewarded(Log);
+        AdLog.Info(Log, "Player rewarded. Continuing game.");
         adViewsRemaining--;
         UpdateAdCounterUI();
         if (adViewsRemaining < 0) GoToGameOver();
@@ -100,7 +91,7 @@ public sealed partial class BiddingContinue : Component
     private void ContinueGame()
     {
         if (spikeSpawner is not null) spikeSpawner.ContinueGameAfterAd();
-        else LogNoSpawner(Log);
+        else AdLog.Warning(Log, "SpikeSpawner reference not set.");
     }
 
     // Leaving through the director stores the score and the best, which a loss to an enemy ball has not stored yet.
@@ -110,30 +101,6 @@ public sealed partial class BiddingContinue : Component
         else Engine.Scenes.LoadScene(SceneNames.GameOver);
     }
 
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Rewarded video not ready. Attempting to load again...")]
-    private static partial void LogNotReady(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "SpikeSpawner reference not set.")]
-    private static partial void LogNoSpawner(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad is now available.")]
-    private static partial void LogAvailable(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "No rewarded video ad available.")]
-    private static partial void LogUnavailable(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad has opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad closed. Loading next ad...")]
-    private static partial void LogClosed(ILogger log);
-
     [LoggerMessage(Level = LogLevel.Error, Message = "Failed to show rewarded video: {Description}")]
     private static partial void LogShowFailed(ILogger log, string description);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Player rewarded. Continuing game.")]
-    private static partial void LogRewarded(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
 }

@@ -8,11 +8,10 @@ namespace Tarnwick.Scripts.MediationAds;
 /// popup in this process shows the SDK's interstitial, and the game-over scene follows its close;
 /// the other declines leave at once. Each decline is written to "NoThanksCounter" first.
 /// </summary>
-public sealed class BiddingInit : Component
+public sealed class BiddingInit : MediationAdComponent
 {
     public SpikeSpawner? spikeSpawner;
     private bool adSuccessfullyShown;
-    private MediationAdLifecycle? ads;
 
     /// <summary>Declines counted in this process, shared by every <see cref="BiddingInit"/>.</summary>
     public static int noThanksCounter
@@ -21,7 +20,7 @@ public sealed class BiddingInit : Component
         private set => AdSession.Current.BiddingInitDeclines = value;
     }
 
-    protected override void Awake() => ads = new MediationAdLifecycle(new InterstitialListener(this)
+    protected override void Awake() => Ads = new MediationAdLifecycle(new InterstitialListener(this)
     {
         ShowSucceeded = () => adSuccessfullyShown = true,
         ShowFailed = () =>
@@ -39,22 +38,17 @@ public sealed class BiddingInit : Component
     // Unlike the other ad components, this one listens to its interstitials from its first enable, before it starts.
     protected override void OnEnable()
     {
-        ads?.Enable();
-        ads?.Listen();
+        base.OnEnable();
+        Ads?.Listen();
     }
 
     protected override void Start()
     {
-        ads?.InitialiseThenValidate();
+        Ads?.InitialiseThenValidate();
         Sdk.LoadInterstitial();
     }
 
-    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
-
-    protected override void OnDisable() => ads?.Stop();
-
-    protected override void OnDestroy() => ads?.Stop();
-
+    // Kept on purpose: the count is written to the store but never read back, so each process counts from 0.
     public void HandleAdDisplay()
     {
         noThanksCounter++;
@@ -64,7 +58,7 @@ public sealed class BiddingInit : Component
         else ShowAd();
     }
 
-    // The gate is not asked here on purpose: a decline's interstitial shows whenever the SDK has one.
+    // Kept on purpose: the gate is not asked; a decline's interstitial shows whenever the SDK has one.
     public void ShowAd()
     {
         if (Sdk.IsInterstitialReady())

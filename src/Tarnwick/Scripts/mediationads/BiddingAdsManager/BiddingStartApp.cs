@@ -9,12 +9,11 @@ namespace Tarnwick.Scripts.MediationAds;
 /// every second, for up to 10 seconds of game time, whether an interstitial is ready, and shows
 /// the first ready one, once per process.
 /// </summary>
-public sealed class BiddingStartApp : Component
+public sealed class BiddingStartApp : MediationAdComponent
 {
     private const float adCheckTimeout = 10f;
 
     private bool isAdReady;
-    private MediationAdLifecycle? ads;
 
     /// <summary>An interstitial has been shown by a <see cref="BiddingStartApp"/> in this process; never cleared.</summary>
     public static bool adShownThisSession
@@ -23,7 +22,7 @@ public sealed class BiddingStartApp : Component
         private set => AdSession.Current.BiddingStartAppShown = value;
     }
 
-    protected override void Awake() => ads = new MediationAdLifecycle(new InterstitialListener(this)
+    protected override void Awake() => Ads = new MediationAdLifecycle(new InterstitialListener(this)
     {
         Ready = () => isAdReady = true,
         LoadFailed = () => isAdReady = false,
@@ -31,13 +30,11 @@ public sealed class BiddingStartApp : Component
         Closed = () => Engine.Services.MediationAds.LoadInterstitial(),
     });
 
-    protected override void OnEnable() => ads?.Enable();
-
     protected override void Start()
     {
-        ads?.InitialiseThenValidate();
+        Ads?.InitialiseThenValidate();
         Engine.Services.MediationAds.LoadInterstitial();
-        ads?.Listen();
+        Ads?.Listen();
         StartCoroutine(CheckAdReadyAndShow(adCheckTimeout));
     }
 
@@ -55,10 +52,4 @@ public sealed class BiddingStartApp : Component
         Engine.Services.MediationAds.ShowInterstitial();
         adShownThisSession = true;
     }
-
-    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
-
-    protected override void OnDisable() => ads?.Stop();
-
-    protected override void OnDestroy() => ads?.Stop();
 }

@@ -11,7 +11,7 @@ namespace Tarnwick.Scripts.MediationAds;
 /// adds 25 keys to the stored balance, durably at once. With the ad gate closed, every start of
 /// the component grants them without a video.
 /// </summary>
-public sealed class RewardAdManager : Component
+public sealed class RewardAdManager : MediationAdComponent
 {
     public const int Amount = 25;
 
@@ -19,12 +19,11 @@ public sealed class RewardAdManager : Component
     private int keyCount;
     private string placement = "";
     private RewardedVideoListener? videos;
-    private MediationAdLifecycle? ads;
 
     /// <summary>The balance as last read or granted.</summary>
     public int KeyCount => keyCount;
 
-    // No handler on a close: the next video is asked for only in a scene named "MainMenu", which no scene is.
+    // Kept on purpose: no handler on a close; it would ask for the next video only in a scene named "MainMenu", which no scene is.
     protected override void Awake()
     {
         placement = EngineSettings.Section<MediationAdsSettings>(Engine).RewardKeysPlacement;
@@ -35,31 +34,23 @@ public sealed class RewardAdManager : Component
                 if (p.Name == placement) GiveKeys();
             },
         };
-        ads = new MediationAdLifecycle(videos);
+        Ads = new MediationAdLifecycle(videos);
     }
-
-    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        ads?.InitialiseThenValidate();
+        Ads?.InitialiseThenValidate();
         keyCount = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
-        // Every start with the gate closed grants the keys again, without a video: kept on purpose.
+        // Kept on purpose: every start with the gate closed grants the keys again, without a video.
         if (!AdsManager.AdsEnabled) GiveKeys();
-        ads?.Listen();
+        Ads?.Listen();
         LoadAd();
     }
 
-    // The argument is not used, on purpose: the placement is this offer's own.
+    // Kept on purpose: the argument is not used; the placement is this offer's own.
     public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
-    public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
-
-    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
-
-    protected override void OnDisable() => ads?.Stop();
-
-    protected override void OnDestroy() => ads?.Stop();
+    public void LoadAd() => Ads?.Sdk.LoadRewardedVideo();
 
     private void GiveKeys()
     {
