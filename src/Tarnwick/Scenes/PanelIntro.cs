@@ -11,7 +11,8 @@ namespace Tarnwick.Scenes;
 /// popup's run is frozen), and its controls take presses only once everything is in. It plays each
 /// time its object is shown. It moves widgets by the change of its offset each frame, so a widget
 /// that other code moves or resizes meanwhile ends where that code put it. With less motion the
-/// screen stands in place from the start, and its controls still wait the same half second.
+/// moment before it stands for the same beat, then the screen is there at once, in its place
+/// (no rise, no fade), and its controls still wait the same half second.
 /// </summary>
 public sealed class PanelIntro : Component
 {
@@ -41,7 +42,7 @@ public sealed class PanelIntro : Component
         held.Clear();
         Collect(GameObject);
         playing = true;
-        Apply(Engine.Display.ReduceMotion ? 1f : 0f);
+        Apply(0f);
     }
 
     protected override void OnDisable() => Finish();
@@ -52,7 +53,8 @@ public sealed class PanelIntro : Component
         age += Time.UnscaledDeltaTime;
         float t = Math.Clamp((age - Beat) / (Seconds - Beat), 0f, 1f);
         if (t >= 1f) Finish();
-        else Apply(Engine.Display.ReduceMotion ? 1f : 1f - (1f - t) * (1f - t) * (1f - t));
+        else if (Engine.Display.ReduceMotion) Apply(t > 0f ? 1f : 0f);
+        else Apply(1f - (1f - t) * (1f - t) * (1f - t));
     }
 
     private void Collect(GameObject obj)

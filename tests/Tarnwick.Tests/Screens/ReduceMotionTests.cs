@@ -89,10 +89,13 @@ public sealed class ReduceMotionTests
             Assert.False(flash);
             var mark = Assert.Single(first);
             Assert.True(mark.Colour.A > 0);
-            // Nothing moves: the mark, the run's last frame behind the screen, the screen coming in.
+            // Nothing moves: the mark, the run's last frame behind the screen; the screen is out of
+            // sight for the beat of the moment, then in its place at once.
             Assert.Equal(1, looks);
             Assert.Single(stillPlaces);
-            Assert.Single(titlePlaces);
+            Assert.Equal(2, titlePlaces.Count);
+            Assert.Contains(title.Centre, titlePlaces);
+            Assert.Contains(titlePlaces, p => p.Y > 960f);
         }
         else
         {
