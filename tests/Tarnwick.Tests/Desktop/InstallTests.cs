@@ -140,6 +140,25 @@ public sealed class InstallTests
         Assert.True(File.Exists(Path.Combine(places.ProgramDirectory, "other")));
     }
 
+    [Fact]
+    public void An_empty_prefix_is_refused_in_one_line_and_an_uninstall_with_nothing_installed_says_so_and_where_the_data_is()
+    {
+        using var dir = new TempDirectory();
+        var environment = new System.Collections.Hashtable { ["HOME"] = dir.File("home"), ["XDG_DATA_HOME"] = dir.File("share") };
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(2, Tarnwick.Cli.CommandLineInterface.Run(["install", "--prefix", " "], stdout, stderr, environment));
+        Assert.Equal("tarnwick: --prefix: a directory is needed, not an empty name", stderr.ToString().TrimEnd());
+        Assert.False(Directory.Exists(dir.File("home")));
+
+        stderr.GetStringBuilder().Clear();
+        Assert.Equal(1, Tarnwick.Cli.CommandLineInterface.Run(["uninstall", "--prefix", dir.File("prefix"), "--data-dir", dir.File("data")],
+            stdout, stderr, environment));
+        Assert.Contains($"No Tarnwick installation in {Path.Combine(dir.File("prefix"), "lib", "tarnwick")}", stdout.ToString(), StringComparison.Ordinal);
+        Assert.Contains(dir.File("data"), stdout.ToString(), StringComparison.Ordinal);
+        Assert.Equal("", stderr.ToString());
+    }
+
     [Theory]
     // path, the Exec value
     [InlineData("/home/sam/.local/bin/tarnwick", "/home/sam/.local/bin/tarnwick")]
