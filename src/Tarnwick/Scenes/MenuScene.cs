@@ -28,6 +28,8 @@ public static class MenuScene
         SceneAds.Build(engine, withBanner: true, startsDirectSdk: true);
         AppOpenAds.Build(engine);
         NoInternetPopup.Attach(engine);
+        // The circle stands round the tap prompt, between the best score and "Tap to play".
+        MenuShowcase.Build(engine, StartAreaCentre - new Vector2(0f, 40f), pixelsPerUnit: 90f);
         var root = engine.CreateObject("MenuUI");
         var menu = root.AddComponent<MenuController>();
 
