@@ -31,9 +31,12 @@ public static class ServicesControls
         var buttons = root.AddComponent<ServicesButtons>();
         var achievements = UiKit.IconButton(engine, root, "Achievements", UiIcons.Check, "Awards", achievementsAt, diameter,
             Palette.AccentViolet, UiKit.ScreenLayer + 1);
+        var wait = ServicesWait.Build(engine, root);
+        achievements.AddListener(wait.Begin);
         achievements.AddListener(buttons.OpenAchievements);
         var leaderboard = UiKit.IconButton(engine, root, "Leaderboard", UiIcons.Star, "Ranking", leaderboardAt, diameter,
             Palette.AccentViolet, UiKit.ScreenLayer + 1);
+        leaderboard.AddListener(wait.Begin);
         leaderboard.AddListener(buttons.OpenLeaderboard);
     }
 }
