@@ -47,7 +47,7 @@ public static class ShopScene
         tabs.circleShopButton.AddListener(tabs.ActivateCircleShop);
         tabs.extraShopButton.AddListener(tabs.ActivateExtraShop);
 
-        var notEnough = ShopNotEnoughPanel.Build(engine, root);
+        var notEnough = ShopNotEnoughPanel.Build(engine, root, tabs.ActivateExtraShop);
 
         var balls = root.AddComponent<ShopController>();
         balls.keyBalanceText = balance;
