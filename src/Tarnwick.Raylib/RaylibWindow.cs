@@ -136,6 +136,7 @@ public sealed class RaylibWindow : IDisposable
                 textures.UploadReady();
             }
             Rl.BeginDrawing();
+            if (meter.Frames == 0) renderer.WarmUp(engine, area);
             renderer.Draw(engine, area);
             if (shot && screenshotPath is { } path)
             {
