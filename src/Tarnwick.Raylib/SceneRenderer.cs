@@ -38,7 +38,12 @@ internal sealed class SceneRenderer : IDisposable
         still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
         // The backdrop covers the play area: a window that is all play area has nothing else to clear.
-        if (area.Width != Rl.GetScreenWidth() || area.Height != Rl.GetScreenHeight()) clear.Clear(Colours.Straight(view.Letterbox));
+        int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
+        if (area.Width != windowWidth || area.Height != windowHeight)
+        {
+            clear.Clear(Colours.Straight(view.Letterbox));
+            Surround.Draw(area, windowWidth, windowHeight, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
+        }
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(view, area, composed && standing is not null ? 1 : 0);
         ui.Draw(looks, composed ? still.Chosen : default);
