@@ -18,22 +18,29 @@ public sealed class CentredRow : Component
     public float gap = 12f;
 
     private readonly List<float> boxes = [];
-    private string laidOut = "\0";
+    private readonly List<(string? Value, float FontSize)> laidOut = [];
 
     protected override void Start()
     {
         foreach (var part in parts)
         {
             boxes.Add(part.Size.X);
+            laidOut.Add((null, 0f));
             if (part is Text text) text.Alignment = TextAlignment.Centre;
         }
     }
 
     protected override void LateUpdate()
     {
-        string now = string.Concat(parts.Select(p => p is Text t ? t.Value + "\n" + t.FontSize : ""));
-        if (now == laidOut) return;
-        laidOut = now;
+        bool changed = false;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var now = parts[i] is Text t ? (t.Value, t.FontSize) : ("", 0f);
+            if (ReferenceEquals(now.Item1, laidOut[i].Value) && now.Item2 == laidOut[i].FontSize) continue;
+            laidOut[i] = now;
+            changed = true;
+        }
+        if (!changed) return;
         var items = new LayoutItem[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {

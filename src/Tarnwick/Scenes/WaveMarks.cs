@@ -17,10 +17,12 @@ public sealed class WaveMarks : Component
 
     public Text? number;
     public readonly List<Image> marks = [];
+    private string? laidOut;
 
     protected override void LateUpdate()
     {
-        if (number is null) return;
+        if (number is null || ReferenceEquals(number.Value, laidOut)) return;
+        laidOut = number.Value;
         int size = number.Value.Length == 1 && number.Value[0] is >= '1' and <= '4' ? number.Value[0] - '0' : 0;
         var items = Enumerable.Repeat<LayoutItem>(Mark, size).ToArray();
         var places = Row.Arrange(UiRect.FromCentre(number.Centre + new Vector2(0f, number.FontSize * 0.62f + Mark.Y / 2f), new Vector2(540f, Mark.Y)), items);
