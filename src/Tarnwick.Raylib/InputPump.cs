@@ -45,6 +45,7 @@ internal sealed class InputPump(GameEngine engine)
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.M => Key.M,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Right => Key.Right,
         _ => null,
     };
 }

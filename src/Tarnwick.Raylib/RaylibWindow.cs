@@ -93,6 +93,7 @@ public sealed class RaylibWindow : IDisposable
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         var pacer = new FramePacer(FrameRate());
+        var step = new FrameStep(options.FrameRateCap == -1 ? 0f : pacer.FrameSeconds, MaxFrameSeconds);
         Action poll = () =>
         {
             Rl.PollInputEvents();
@@ -110,10 +111,11 @@ public sealed class RaylibWindow : IDisposable
             long start = Stopwatch.GetTimestamp();
             float delta = options.FixedStep ? FixedFrameSeconds
                 : meter.Frames == 0 ? pacer.FrameSeconds
-                : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
+                : step.Next(Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds);
             previousStart = start;
             fullscreen.Update(engine.Display);
-            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.View.BottomReserve);
+            var shown = driver.Shown ?? engine;
+            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), shown.View.BottomReserve);
             pump.Area = area;
             focus.Update(engine);
             driver.BeforeFrame(engine);
@@ -123,7 +125,7 @@ public sealed class RaylibWindow : IDisposable
 
             long drawing = Stopwatch.GetTimestamp();
             Rl.BeginDrawing();
-            renderer.Draw(engine, area);
+            renderer.Draw(driver.Shown ?? engine, area);
             if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
             {
                 ScreenshotWriter.Save(screenshotPath, log);

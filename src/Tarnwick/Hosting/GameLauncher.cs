@@ -51,7 +51,7 @@ public static class GameLauncher
         return CommandLineInterface.ExitOk;
     }
 
-    private static TraceWriter OpenTrace(string? path)
+    internal static TraceWriter OpenTrace(string? path)
     {
         if (path is null) return TraceWriter.Disabled;
         if (path == "-") return new TraceWriter(Console.OpenStandardOutput(), ownsStream: true);

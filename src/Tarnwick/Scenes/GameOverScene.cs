@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.UI;
+using Tarnwick.Replays;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -55,6 +56,7 @@ public static class GameOverScene
             new Vector2(300f, 84f), Palette.ButtonSecondary, layer + 2);
 
         ServicesControls.Build(engine, root, 850f, 84f);
+        ReplayControls.Watch(engine, root, new Vector2(100f, 56f), layer + 2);
         RatingPopup.Build(engine);
     }
 

@@ -1,0 +1,22 @@
+using Tarnwick.Engine.Diagnostics;
+
+namespace Tarnwick.Replays;
+
+/// <summary>The trace line that closes a replay: the figures it reached and whether they are the recorded ones.</summary>
+internal static class ReplayEnd
+{
+    public static void Trace(ReplayPlayer player, RunRecording run)
+    {
+        var reached = player.Reached;
+        player.Engine.Trace.Event("replay_end")
+            .With("score", reached.Score)
+            .With("keys", reached.Keys)
+            .With("jumps", reached.Jumps)
+            .With("recordedScore", run.Result.Score)
+            .With("matched", player.Matched)
+            .End();
+    }
+
+    public static string Mismatch(ReplayPlayer player, RunRecording run) =>
+        $"the replay did not play as recorded (score {player.Reached.Score}, recorded {run.Result.Score}): it was recorded by a different game";
+}
