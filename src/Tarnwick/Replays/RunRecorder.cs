@@ -40,8 +40,9 @@ public sealed partial class RunRecorder
     /// <summary>Keeps what the frame that just ran took in; call after every frame.</summary>
     public void AfterFrame()
     {
-        if (!recording) return;
         int frame = engine.Time.FrameCount;
+        // The frame that built the play scene is the one before the run: its presses were the menu's.
+        if (!recording || started is null || frame <= started.Start.FrameCount) return;
         lengths.Add(engine.Time.UnscaledDeltaTime);
         if (spawner is null || spawner.GameObject.IsDestroyed) spawner = engine.FindObjectOfType<SpikeSpawner>();
         if (ball is null || ball.GameObject.IsDestroyed) ball = engine.FindObjectOfType<BallController>();
