@@ -18,5 +18,6 @@ internal static class ReplayEnd
     }
 
     public static string Mismatch(ReplayPlayer player, RunRecording run) =>
-        $"the replay did not play as recorded (score {player.Reached.Score}, recorded {run.Result.Score}): it was recorded by a different game";
+        $"the replay did not play as recorded (it ended at frame {player.Reached.Frame} on score {player.Reached.Score}, " +
+        $"the recording at frame {run.Result.Frame} on score {run.Result.Score}): it was not recorded by this game";
 }

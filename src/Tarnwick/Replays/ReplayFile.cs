@@ -71,6 +71,7 @@ public static class ReplayFile
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path)) throw new ReplayFileException("a folder, not a replay file");
             var info = new FileInfo(path);
             if (!info.Exists) throw new ReplayFileException("no such file");
             if (info.Length > ReplayLimits.MaxFileBytes) throw new ReplayFileException("too large for a replay");
