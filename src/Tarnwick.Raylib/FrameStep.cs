@@ -21,7 +21,7 @@ internal sealed class FrameStep(float scheduleSeconds, float maxSeconds)
         int maxFrames = Math.Max(1, (int)(maxSeconds / quantum));
         int frames = Math.Clamp((int)Math.Round(owed / quantum), scheduled ? 1 : 0, maxFrames);
         // A long stall is dropped, as the clamp on a frame's length always did, rather than owed.
-        carried = Math.Clamp(owed - frames * quantum, -quantum, quantum);
+        carried = frames == maxFrames ? 0 : Math.Clamp(owed - frames * quantum, -quantum, quantum);
         return frames * quantum;
     }
 }

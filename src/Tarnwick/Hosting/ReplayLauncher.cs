@@ -36,7 +36,7 @@ public static class ReplayLauncher
         var engine = ReplayEngine.Build(run, settings, log, trace, audio: null);
         var player = new ReplayPlayer(run, engine);
         while (!player.Finished) player.StepFrame();
-        ReplayEnd.Trace(player, run);
+        ReplayEnd.Trace(engine.Trace, player, run);
         engine.Shutdown();
         engine.Services.Dispose();
         return player;

@@ -5,14 +5,15 @@ namespace Tarnwick.Replays;
 /// <summary>The trace line that closes a replay: the figures it reached and whether they are the recorded ones.</summary>
 internal static class ReplayEnd
 {
-    public static void Trace(ReplayPlayer player, RunRecording run)
+    public static void Trace(TraceWriter trace, ReplayPlayer player, RunRecording run)
     {
         var reached = player.Reached;
-        player.Engine.Trace.Event("replay_end")
+        trace.Event("replay_end")
             .With("score", reached.Score)
             .With("keys", reached.Keys)
             .With("jumps", reached.Jumps)
             .With("recordedScore", run.Result.Score)
+            .With("finished", player.Finished)
             .With("matched", player.Matched)
             .End();
     }

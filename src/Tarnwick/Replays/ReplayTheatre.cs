@@ -28,11 +28,15 @@ public sealed partial class ReplayTheatre
     private readonly IAudioDevice? audio;
     private readonly ILogger log;
     private readonly TraceWriter trace;
+    private readonly TraceWriter replayTrace;
     private readonly List<InputEvent> presses = [];
     private Watching? watching;
     private bool away;
 
-    /// <param name="trace">Where the replayed run's own events go (the command line's replay); watching from the game traces nothing.</param>
+    /// <param name="trace">
+    /// Where the replayed run's own events go (the command line's replay); watching from the game
+    /// traces only the watch's start and end, in the game's trace.
+    /// </param>
     public ReplayTheatre(GameEngine host, string dataDirectory, GameSettings settings, IAudioDevice? audio, ILogger log, TraceWriter? trace = null)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -40,7 +44,8 @@ public sealed partial class ReplayTheatre
         this.settings = settings;
         this.audio = audio;
         this.log = log;
-        this.trace = trace ?? TraceWriter.Disabled;
+        replayTrace = trace ?? TraceWriter.Disabled;
+        this.trace = trace ?? host.Trace;
         DataDirectory = dataDirectory;
         host.ApplicationPaused += paused => away = paused;
     }
@@ -79,7 +84,8 @@ public sealed partial class ReplayTheatre
     {
         ArgumentNullException.ThrowIfNull(run);
         if (watching is not null) return;
-        var engine = ReplayEngine.Build(run, settings, NullLogger.Instance, trace, audio);
+        var engine = ReplayEngine.Build(run, settings, NullLogger.Instance, replayTrace, audio);
+        trace.Event("replay_watch").With("first", run.FirstFrame).With("last", run.LastFrame).End();
         var overlay = ReplayOverlay.Build(engine);
         watching = new Watching(run, new ReplayPlayer(run, engine), overlay);
     }
@@ -143,7 +149,7 @@ public sealed partial class ReplayTheatre
         if (w.Reported) return;
         w.Reported = true;
         LastPlayed = w.Player;
-        ReplayEnd.Trace(w.Player, w.Run);
+        ReplayEnd.Trace(trace, w.Player, w.Run);
         if (w.Player.Finished && !w.Player.Matched) LogMismatch(log, ReplayEnd.Mismatch(w.Player, w.Run));
     }
 
