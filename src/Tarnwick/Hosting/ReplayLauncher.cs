@@ -45,7 +45,11 @@ public static class ReplayLauncher
     private static ReplayPlayer? Windowed(ReplayOptions options, GameSettings settings, ILogger log, TraceWriter trace, TextWriter stderr)
     {
         Pictures.UseCache(new PictureCache(CacheDirectory.Resolve(), log));
-        var windowOptions = new WindowHostOptions { Size = options.WindowSize, Icon = BallSkins.Starter.Image, FrameRateCap = options.FrameRateCap };
+        var windowOptions = new WindowHostOptions
+        {
+            Size = options.WindowSize, Icon = BallSkins.Starter.Image, FrameRateCap = options.FrameRateCap,
+            ScreenshotPath = options.ScreenshotPath, ScreenshotFrame = options.ScreenshotFrame,
+        };
         using var window = RaylibWindow.TryOpen(windowOptions, log, out string error);
         if (window is null)
         {
@@ -59,7 +63,7 @@ public static class ReplayLauncher
         host.View.Letterbox = Palette.Letterbox;
         var theatre = new ReplayTheatre(host, "", settings, window.Audio, log, trace);
         var driver = new TheatreDriver(theatre);
-        theatre.Watch(options.Run);
+        theatre.Watch(options.Run, options.Speed);
         using (new ShutdownSignals(host)) window.Run(host, driver);
         theatre.End();
         host.Shutdown();

@@ -34,6 +34,10 @@ public sealed class ReplayPlayer
     /// <summary>True once finished with the recorded figures: the replay played the recorded run.</summary>
     public bool Matched => Finished && last == run.Result;
 
+    /// <summary>The continuation popup is up and the run goes on later: it waits for a continue (an ad in the recorded run).</summary>
+    public bool AwaitsContinuation =>
+        !Finished && Engine.Time.TimeScale == 0f && Engine.FindObjectOfType<SpikeSpawner>()?.gameContinuationPopup is { ActiveSelf: true };
+
     /// <summary>The run's figures as the replay left them.</summary>
     public RunResult Reached => last;
 

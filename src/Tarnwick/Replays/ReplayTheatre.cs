@@ -21,6 +21,7 @@ public sealed partial class ReplayTheatre
     private const float LingerSeconds = 1.5f;
     // Enough for 4x of a run recorded at a far higher rate than the window's, without a stall.
     private const int MaxFramesPerShownFrame = 64;
+    private const int PopupHurry = 16;
     private static readonly int[] Speeds = [1, 2, 4];
 
     private readonly GameEngine host;
@@ -80,14 +81,16 @@ public sealed partial class ReplayTheatre
         }
     }
 
-    public void Watch(RunRecording run)
+    /// <param name="speed">1, 2 or 4.</param>
+    public void Watch(RunRecording run, int speed = 1)
     {
         ArgumentNullException.ThrowIfNull(run);
         if (watching is not null) return;
         var engine = ReplayEngine.Build(run, settings, NullLogger.Instance, replayTrace, audio);
         trace.Event("replay_watch").With("first", run.FirstFrame).With("last", run.LastFrame).End();
         var overlay = ReplayOverlay.Build(engine);
-        watching = new Watching(run, new ReplayPlayer(run, engine), overlay);
+        watching = new Watching(run, new ReplayPlayer(run, engine), overlay) { SpeedIndex = Math.Max(0, Array.IndexOf(Speeds, speed)) };
+        overlay.ShowSpeed(Speeds[watching.SpeedIndex]);
     }
 
     /// <summary>Before the game's frame: the player's presses while a replay is shown are the theatre's.</summary>
@@ -118,7 +121,8 @@ public sealed partial class ReplayTheatre
             if (w.Linger >= LingerSeconds) End();
             return;
         }
-        w.Owed += real * Speeds[w.SpeedIndex];
+        // The run stands still behind the continuation popup while its ad plays: no part of the run worth waiting through.
+        w.Owed += real * Speeds[w.SpeedIndex] * (w.Player.AwaitsContinuation ? PopupHurry : 1);
         int frames = 0;
         // Half a frame's slack keeps a replay at the window's own rate from slipping a frame now and then.
         while (!w.Player.Finished && w.Owed >= w.Player.NextLength * 0.5f && frames < MaxFramesPerShownFrame)
