@@ -13,13 +13,10 @@ STARTS="${1:-200}"
 FRAMES="${FRAMES:-5}"
 PUBLISH_DIR="src/Tarnwick/bin/Release/net10.0/linux-x64/publish"
 WORK="$(mktemp -d)"
-XVFB_PID=""
+source scripts/lib/display.sh
 
 cleanup() {
-    if [[ -n "$XVFB_PID" ]]; then
-        kill "$XVFB_PID" 2>/dev/null || true
-        wait "$XVFB_PID" 2>/dev/null || true
-    fi
+    stop_servers
     rm -rf "$WORK"
 }
 trap cleanup EXIT
@@ -30,24 +27,14 @@ if [[ "${SKIP_PUBLISH:-}" != 1 ]]; then
 fi
 [[ -x "$PUBLISH_DIR/tarnwick" ]] || { echo "aot-starts: no executable at $PUBLISH_DIR/tarnwick" >&2; exit 1; }
 
-for n in $(seq 120 220); do
-    if [[ ! -e "/tmp/.X11-unix/X$n" && ! -e "/tmp/.X$n-lock" ]]; then
-        Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
-        XVFB_PID=$!
-        DISPLAY_NAME=":$n"
-        break
-    fi
-done
-[[ -n "$XVFB_PID" ]] || { echo "aot-starts: no free X display number found" >&2; exit 1; }
-for _ in $(seq 100); do [[ -e "/tmp/.X11-unix/X${DISPLAY_NAME#:}" ]] && break; sleep 0.1; done
-[[ -e "/tmp/.X11-unix/X${DISPLAY_NAME#:}" ]] || { cat "$WORK/xvfb.log" >&2; echo "aot-starts: Xvfb did not start" >&2; exit 1; }
+start_display
 
 crashes=0 failures=0
 declare -A codes=()
 cd "$PUBLISH_DIR"
 for start in $(seq "$STARTS"); do
     status=0
-    DISPLAY="$DISPLAY_NAME" ./tarnwick --frames "$FRAMES" --data-dir "$WORK/data-$start" \
+    ./tarnwick --frames "$FRAMES" --data-dir "$WORK/data-$start" \
         >"$WORK/out" 2>"$WORK/err" || status=$?
     codes[$status]=$(( ${codes[$status]:-0} + 1 ))
     if (( status >= 128 )); then
@@ -62,5 +49,5 @@ done
 
 summary=""
 for code in $(printf '%s\n' "${!codes[@]}" | sort -n); do summary+=" exit $code: ${codes[$code]};"; done
-echo "aot-starts: $STARTS starts on $DISPLAY_NAME,$summary $crashes crashed, $failures failed otherwise"
+echo "aot-starts: $STARTS starts on $DISPLAY,$summary $crashes crashed, $failures failed otherwise"
 (( crashes == 0 && failures == 0 ))

@@ -14,33 +14,19 @@ SHORT_RUNS="${SHORT_RUNS:-10}"
 GAME_DLL_GIVEN="${GAME_DLL:-}"
 GAME_DLL="${GAME_DLL:-src/Tarnwick/bin/Release/net10.0/tarnwick.dll}"
 WORK="$(mktemp -d)"
-PIDS=()
+source scripts/lib/display.sh
 
 cleanup() {
-    for pid in "${PIDS[@]}"; do kill "$pid" 2>/dev/null || true; done
-    wait 2>/dev/null || true
+    stop_servers
     rm -rf "$WORK"
 }
 trap cleanup EXIT
 
 [[ -n "${GAME_DLL_GIVEN:-}" ]] || dotnet build -c Release src/Tarnwick -v quiet -nologo >/dev/null
 
-exec 3< <(Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp 2>/dev/null)
-PIDS+=($!)
-read -r number <&3
-export DISPLAY=":$number"
-HOME="$WORK/home" XDG_CONFIG_HOME="$WORK/home/config" openbox --sm-disable >/dev/null 2>&1 &
-PIDS+=($!)
-until wmctrl -m >/dev/null 2>&1; do sleep 0.05; done
-
-mkdir -p "$WORK/pulse"
-# The server keeps its cookie under its home; clients are pointed at it.
-export PULSE_RUNTIME_PATH="$WORK/pulse" PULSE_STATE_PATH="$WORK/pulse" PULSE_COOKIE="$WORK/pulse/.config/pulse/cookie"
-export PULSE_SERVER="unix:$WORK/pulse/native" PULSE_SINK=measure
-env -u DISPLAY HOME="$WORK/pulse" DBUS_SESSION_BUS_ADDRESS="unix:path=$WORK/no-bus" pulseaudio --daemonize=no \
-    --use-pid-file=no --exit-idle-time=-1 -L "module-null-sink sink_name=measure" >/dev/null 2>&1 &
-PIDS+=($!)
-until pactl list short sinks 2>/dev/null | grep -q measure; do sleep 0.05; done
+start_display
+start_window_manager
+start_sound_server measure
 echo "Xvfb on $DISPLAY, openbox, PulseAudio with its default modules and a null sink"
 
 now_ms() { echo $(( $(date +%s%N) / 1000000 )); }

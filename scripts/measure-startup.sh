@@ -16,13 +16,10 @@ NATIVE="src/Tarnwick/bin/Release/net10.0/linux-x64/publish/tarnwick"
 JIT_DLL="src/Tarnwick/bin/Release/net10.0/tarnwick.dll"
 BARE_DLL="bench/Tarnwick.BareWindow/bin/Release/net10.0/Tarnwick.BareWindow.dll"
 WORK="$(mktemp -d)"
-XVFB_PID=""
+source scripts/lib/display.sh
 
 cleanup() {
-    if [[ -n "$XVFB_PID" ]]; then
-        kill "$XVFB_PID" 2>/dev/null || true
-        wait "$XVFB_PID" 2>/dev/null || true
-    fi
+    stop_servers
     rm -rf "$WORK"
 }
 trap cleanup EXIT
@@ -34,19 +31,7 @@ if [[ "${SKIP_BUILD:-}" != 1 ]]; then
         || { cat "$WORK/build.log" >&2; echo "measure-startup: build failed" >&2; exit 1; }
 fi
 
-if [[ -z "${DISPLAY:-}" ]]; then
-    for n in $(seq 221 320); do
-        if [[ ! -e "/tmp/.X11-unix/X$n" && ! -e "/tmp/.X$n-lock" ]]; then
-            Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-            XVFB_PID=$!
-            export DISPLAY=":$n"
-            break
-        fi
-    done
-    [[ -n "$XVFB_PID" ]] || { echo "measure-startup: no free X display number found" >&2; exit 1; }
-    for _ in $(seq 100); do [[ -e "/tmp/.X11-unix/X${DISPLAY#:}" ]] && break; sleep 0.1; done
-    echo "Started Xvfb on $DISPLAY"
-fi
+start_display_if_unset
 
 GAME_ARGS="--scene Game --frames 1 --window 540x960"
 # Milliseconds from start to exit of program $1 (its cache folder and output files are named after

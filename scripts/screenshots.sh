@@ -1,20 +1,28 @@
 #!/usr/bin/env bash
-# Screenshots of every screen from the real window, into docs/screenshots/. Needs Xvfb (or a display).
-# Scripted runs step in fixed frames, so each shot shows the same moment every time; the long ones
-# play in real time with the built-in player: the whole set takes about five minutes.
+# Screenshots of every screen from the real window, into docs/screenshots/ (or the folder given).
+# Needs Xvfb (or a display). Every shot steps in fixed frames (a run without a script of its own
+# gets a tap far past its last frame), so each shows the same moment every time and two sets can
+# be compared pixel by pixel; the long ones play the built-in player: the whole set takes about
+# five minutes.
+#
+#   scripts/screenshots.sh [OUT_DIR]
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out=docs/screenshots
+out=${1:-docs/screenshots}
 mkdir -p "$out"
-if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :91 -screen 0 1280x1024x24 >/dev/null 2>&1 &
-  xvfb=$!
-  trap 'kill $xvfb' EXIT
-  export DISPLAY=:91
-  sleep 1
-fi
+WORK="$(mktemp -d)"
+source scripts/lib/display.sh
+trap 'stop_servers; rm -rf "$WORK"' EXIT
+start_display_if_unset
 dotnet build src/Tarnwick -c Release -v quiet >/dev/null
-game() { dotnet src/Tarnwick/bin/Release/net10.0/tarnwick.dll --data-dir "$data" "$@" 2>/dev/null; }
+game() {
+  local fixed=()
+  case " $* " in
+    " prefs "*|*" --taps "*|*" --press "*|*" --autoplay"*) ;;
+    *) fixed=(--taps 1000000) ;;
+  esac
+  dotnet src/Tarnwick/bin/Release/net10.0/tarnwick.dll --data-dir "$data" "$@" "${fixed[@]}" 2>/dev/null
+}
 shot() {
   local name=$1; shift
   data=$(mktemp -d)

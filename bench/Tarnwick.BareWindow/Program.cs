@@ -45,6 +45,7 @@ var ringColour = new Color(232, 232, 240, 255);
 var ballColour = new Color(255, 176, 32, 255);
 float angle = 0f;
 var meter = new FrameWorkMeter();
+var longest = new LongestFrames();
 long previousStart = 0;
 pacer.Start();
 while (meter.Frames < frames && !Raylib.WindowShouldClose())
@@ -63,10 +64,13 @@ while (meter.Frames < frames && !Raylib.WindowShouldClose())
     Rlgl.DrawRenderBatchActive();
     long presenting = Stopwatch.GetTimestamp();
     Raylib.EndDrawing();
-    meter.Add(start, drawing, presenting, Stopwatch.GetTimestamp());
-    if (meter.Frames < frames) pacer.WaitForNextFrame(poll);
+    long end = Stopwatch.GetTimestamp();
+    if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, meter.Frames, "bare");
+    meter.Add(start, drawing, presenting, end);
+    // A plain program sleeps once up to its next frame, as the game does now that it keeps every press.
+    if (meter.Frames < frames) pacer.WaitForNextFrame(poll, pollBetween: false);
 }
 Raylib.CloseWindow();
 // Like the game, the first frame (loading) is reported apart from the average.
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1} first_drawn_ms={meter.StartupMilliseconds:F0} update_ms={meter.UpdateMilliseconds:F3} drawing_ms={meter.DrawingMilliseconds:F3} presenting_ms={meter.PresentingMilliseconds:F3}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={meter.Frames} avg_frame_ms={meter.AverageMilliseconds:F3} first_frame_ms={meter.FirstFrameMilliseconds:F1} first_drawn_ms={meter.StartupMilliseconds:F0} update_ms={meter.UpdateMilliseconds:F3} drawing_ms={meter.DrawingMilliseconds:F3} presenting_ms={meter.PresentingMilliseconds:F3} longest_ms={longest.Frames.FirstOrDefault().Milliseconds:F1}"));
 return 0;

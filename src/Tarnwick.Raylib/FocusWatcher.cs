@@ -1,22 +1,20 @@
+using System.Diagnostics;
 using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Raylib;
 
 /// <summary>Tells the engine once when the window goes to the background (unfocused or minimised) and once when it is back.</summary>
-internal sealed class FocusWatcher
+internal sealed class FocusWatcher(bool scripted)
 {
-    private bool away;
-    private bool hasBeenFocused;
+    private readonly AwayWatch watch = new(scripted);
+    private long lastLook;
 
     public void Update(GameEngine engine)
     {
-        // A window that never had the focus (a bare X server with no window manager) has not left
-        // the foreground; only losing a focus it had, or being minimised, counts.
-        bool focused = Rl.IsWindowFocused();
-        hasBeenFocused |= focused;
-        bool nowAway = Rl.IsWindowMinimized() || (hasBeenFocused && !focused);
-        if (nowAway == away) return;
-        away = nowAway;
-        engine.SetApplicationPaused(away);
+        long now = Stopwatch.GetTimestamp();
+        var sinceLastLook = lastLook == 0 ? TimeSpan.Zero : Stopwatch.GetElapsedTime(lastLook, now);
+        lastLook = now;
+        foreach (bool paused in watch.Look(Rl.IsWindowFocused(), Rl.IsWindowMinimized(), sinceLastLook))
+            engine.SetApplicationPaused(paused);
     }
 }

@@ -3,9 +3,11 @@ using System.Diagnostics;
 namespace Tarnwick.Raylib;
 
 /// <summary>
-/// Keeps frames on a fixed schedule by sleeping in one-millisecond steps and polling input after
-/// each, so a click that starts and ends between two frames is still seen. Falling more than a
-/// frame behind restarts the schedule instead of rushing frames to catch up.
+/// Keeps frames on a fixed schedule. Where a poll keeps only the last state of the input (the
+/// window library's mouse button), it sleeps in one-millisecond steps and polls after each, so a
+/// click that starts and ends between two frames is still seen; where every press is kept anyway,
+/// it sleeps once, up to the next frame, and polls then. Falling more than a frame behind restarts
+/// the schedule instead of rushing frames to catch up.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -24,7 +26,7 @@ internal sealed class FramePacer
 
     public void Start() => deadline = Stopwatch.GetTimestamp();
 
-    public void WaitForNextFrame(Action poll)
+    public void WaitForNextFrame(Action poll, bool pollBetween = true)
     {
         if (period == 0) return;
         long now = Stopwatch.GetTimestamp();
@@ -32,9 +34,12 @@ internal sealed class FramePacer
         if (now - deadline > period) deadline = now;
         while (now < deadline)
         {
-            Thread.Sleep(1);
-            poll();
+            // A sleep ends a little after the time asked, never before: the next frame starts at most a
+            // millisecond late, and the schedule, kept from its start, does not drift.
+            Thread.Sleep(pollBetween ? 1 : (int)Math.Ceiling((deadline - now) * 1000.0 / Stopwatch.Frequency));
+            if (pollBetween) poll();
             now = Stopwatch.GetTimestamp();
         }
+        if (!pollBetween) poll();
     }
 }

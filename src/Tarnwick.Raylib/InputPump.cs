@@ -8,7 +8,7 @@ namespace Tarnwick.Raylib;
 /// Hands the engine what the window saw since the last poll of its events: must run once after
 /// every poll, since each poll forgets the previous one's presses and close request.
 /// </summary>
-internal sealed class InputPump(GameEngine engine)
+internal sealed class InputPump(GameEngine engine, PointerButton button)
 {
     public PlayArea Area { get; set; } = PlayArea.Fit(540, 960);
 
@@ -19,8 +19,7 @@ internal sealed class InputPump(GameEngine engine)
         var input = engine.Input;
         var pointer = Area.ToReference(Rl.GetMousePosition());
         input.MovePointer(pointer);
-        if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(InputEvent.Press(pointer));
-        if (Rl.IsMouseButtonReleased(MouseButton.Left)) input.Enqueue(InputEvent.Release(pointer));
+        button.AfterPoll(input, pointer);
         if (Rl.GetMouseWheelMove() is var wheel and not 0f) input.Scroll(wheel);
         // A quick chord may be pressed and released within one poll: a modifier counts as held when
         // it is down now or was pressed earlier in the same batch.

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Raylib;
 
@@ -17,9 +17,9 @@ internal readonly record struct PlayArea(int X, int Y, int Width, int Height, fl
         windowWidth = Math.Max(windowWidth, 1);
         windowHeight = Math.Max(windowHeight, 1);
         bottomReserve = Math.Max(bottomReserve, 0f);
-        float scale = MathF.Min(windowWidth / InputState.ReferenceWidth, windowHeight / (InputState.ReferenceHeight + bottomReserve));
-        int width = Math.Max((int)MathF.Round(InputState.ReferenceWidth * scale), 1);
-        int height = Math.Max((int)MathF.Round(InputState.ReferenceHeight * scale), 1);
+        float scale = MathF.Min(windowWidth / ReferenceScreen.Width, windowHeight / (ReferenceScreen.Height + bottomReserve));
+        int width = Math.Max((int)MathF.Round(ReferenceScreen.Width * scale), 1);
+        int height = Math.Max((int)MathF.Round(ReferenceScreen.Height * scale), 1);
         int strip = (int)MathF.Round(bottomReserve * scale);
         return new PlayArea((windowWidth - width) / 2, (windowHeight - height - strip) / 2, width, height, scale, strip);
     }

@@ -8,8 +8,8 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// The game's window: draws what the engine holds at the window's own resolution, feeds it the
-/// window's input and plays its sounds. Frames are paced by the window itself, polling input
-/// every millisecond between frames so that no click is missed.
+/// window's input and plays its sounds. Frames are paced by the window itself; see
+/// <see cref="FramePacer"/> and <see cref="PointerButton"/> for how no click is missed.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -88,8 +88,10 @@ public sealed class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
         using var renderer = new SceneRenderer(textures, text);
-        var pump = new InputPump(engine);
-        var focus = new FocusWatcher();
+        using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
+        if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
+        var pump = new InputPump(engine, button);
+        var focus = new FocusWatcher(options.FixedStep);
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         var pacer = new FramePacer(FrameRate());
@@ -99,11 +101,10 @@ public sealed class RaylibWindow : IDisposable
             Rl.PollInputEvents();
             pump.AfterPoll();
         };
-        // Frames that bring new pictures paint and upload them; keep reading input in between.
-        textures.AfterUpload = poll;
         string? screenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : options.ScreenshotPath;
         bool screenshotTaken = false;
         var meter = new FrameWorkMeter();
+        var longest = new LongestFrames();
         long previousStart = 0;
         pacer.Start();
         while (!engine.QuitRequested && !driver.Finished)
@@ -124,11 +125,24 @@ public sealed class RaylibWindow : IDisposable
             bool last = engine.QuitRequested || driver.Finished;
 
             long drawing = Stopwatch.GetTimestamp();
-            Rl.BeginDrawing();
-            renderer.Draw(driver.Shown ?? engine, area);
-            if (screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last))
+            var drawn = driver.Shown ?? engine;
+            bool shot = screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last);
+            // The first frame is drawn while the window is hidden, and a screenshot shows the screen
+            // as it is meant: those frames wait for their pictures. Any other takes those that are ready.
+            if (meter.Frames == 0 || shot)
             {
-                ScreenshotWriter.Save(screenshotPath, log);
+                renderer.AskForPictures(drawn, area);
+                textures.UploadAll();
+            }
+            else
+            {
+                textures.UploadReady();
+            }
+            Rl.BeginDrawing();
+            renderer.Draw(drawn, area);
+            if (shot && screenshotPath is { } path)
+            {
+                ScreenshotWriter.Save(path, log);
                 screenshotTaken = true;
             }
             long presenting = Stopwatch.GetTimestamp();
@@ -137,16 +151,19 @@ public sealed class RaylibWindow : IDisposable
             Rl.EndDrawing();
             pump.AfterPoll();
             if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-            meter.Add(start, drawing, presenting, Stopwatch.GetTimestamp());
-            if (!last) pacer.WaitForNextFrame(poll);
+            long end = Stopwatch.GetTimestamp();
+            // The first frame is drawn while the window is still hidden.
+            if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
+            meter.Add(start, drawing, presenting, end);
+            if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
-        textures.AfterUpload = null;
         placementFile?.Save(fullscreen.Placement);
         // The player asked the window to go: it does so now, before the slower work of shutting down.
         Rl.SetWindowState(ConfigFlags.HiddenWindow);
         if (screenshotPath is not null && !screenshotTaken)
             log.LogWarning("No screenshot saved: frame {Frame} was never reached.", options.ScreenshotFrame);
         log.LogInformation("Frame time: {Meter}", meter);
+        log.LogInformation("Longest frames: {Longest}", longest);
     }
 
     public void Dispose()
@@ -162,15 +179,15 @@ public sealed class RaylibWindow : IDisposable
     private double FrameRate()
     {
         // A fixed-step run shows its 1/60 s frames in real time.
-        if (options.FixedStep && options.FrameRateCap == 0) return FallbackRefreshRate;
+        if (options.FixedStep && options.FrameRateCap is null) return FallbackRefreshRate;
         switch (options.FrameRateCap)
         {
-            case -1:
+            case 0:
                 return 0;
-            case > 0:
-                return options.FrameRateCap;
-            case < -1:
-                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", options.FrameRateCap);
+            case > 0 and int cap:
+                return cap;
+            case < 0 and int cap:
+                log.LogWarning("Frame rate cap {Cap} is not valid; following the display.", cap);
                 break;
         }
         int rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());

@@ -47,6 +47,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Asks the texture cache for every picture the frame would draw, so that they are painted together.</summary>
+    public void AskForPictures(GameEngine engine, PlayArea area)
+    {
+        world.Collect(engine, engine.View, area);
+        ui.Layout(engine, area, looks);
+    }
+
     public void Dispose() => backdrop.Dispose();
 
     private void DrawStillWidgets(Vector2 shift)

@@ -218,12 +218,13 @@ internal sealed class TextDrawer : IDisposable
         try
         {
             Premultiply((byte*)atlas.Data, pixels, atlas.Width * atlas.Height);
+            MipChain.Build(pixels, atlas.Width, atlas.Height, TextureCache.BytesPerPixel(atlas.Format));
             font = new Font
             {
                 BaseSize = AtlasSize,
                 GlyphCount = codepoints.Length,
                 GlyphPadding = GlyphPadding,
-                Texture = TextureCache.Mipmapped(pixels, atlas.Width, atlas.Height, atlas.Format),
+                Texture = TextureCache.LoadMipmapped(pixels, atlas.Width, atlas.Height, atlas.Format),
                 Recs = recs,
                 Glyphs = glyphs,
             };

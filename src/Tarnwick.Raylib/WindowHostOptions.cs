@@ -22,8 +22,8 @@ public sealed class WindowHostOptions
     /// <summary>The frame (engine frame count) to capture; null captures the last frame.</summary>
     public int? ScreenshotFrame { get; init; }
 
-    /// <summary>Frames per second: 0 follows the display's refresh rate (60 if unknown), -1 runs uncapped.</summary>
-    public int FrameRateCap { get; init; }
+    /// <summary>Frames a second at the most; 0 runs uncapped; null follows the display's refresh rate (60 if unknown).</summary>
+    public int? FrameRateCap { get; init; }
 
     /// <summary>
     /// Steps the game by a fixed 1/60 s per frame instead of the real frame time, so a scripted run

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Raylib;
 
@@ -15,10 +16,10 @@ public sealed class WindowPlacementFile(string path, ILogger log)
 
     public WindowPlacement? Load()
     {
-        if (!File.Exists(Path)) return null;
+        if (RegularFile.KindOf(Path) == FileKind.Missing) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize(File.ReadAllText(Path), WindowPlacementJson.Default.WindowPlacement);
+            var placement = JsonSerializer.Deserialize(RegularFile.ReadAllText(Path), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { Width: > 0, Height: > 0 }) return placement;
             log.LogWarning("Window settings in {Path} have no usable size; opening at the default size.", Path);
         }
@@ -32,14 +33,12 @@ public sealed class WindowPlacementFile(string path, ILogger log)
     public void Save(WindowPlacement placement)
     {
         ArgumentNullException.ThrowIfNull(placement);
-        string temporary = Path + ".new";
         try
         {
             string? directory = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            if (!string.IsNullOrEmpty(directory)) RegularFile.CreateFolder(directory);
             // Written aside and moved over, so a crash mid-write never leaves half a file.
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
-            File.Move(temporary, Path, overwrite: true);
+            RegularFile.WriteWhole(Path, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -3,16 +3,14 @@ namespace Tarnwick.Services;
 
 /// <summary>
 /// HEAD requests over the machine's network. The HTTP client is made at the first probe, so a run
-/// that never probes loads no network code. By default a request has no time limit of its own: it
-/// lasts until the network stack completes or abandons it, or until it is cancelled.
+/// that never probes loads no network code. A request that outlasts <paramref name="timeout"/>
+/// fails: a server that accepts and never answers must not hold the check up for good.
 /// </summary>
 public sealed class HttpWebProbe(TimeSpan timeout) : IWebProbe, IDisposable
 {
     private readonly Lock creating = new();
     private HttpClient? client;
     private bool disposed;
-
-    public HttpWebProbe() : this(Timeout.InfiniteTimeSpan) { }
 
     public Task<ProbeResult> HeadAsync(Uri address, CancellationToken cancellation = default)
     {

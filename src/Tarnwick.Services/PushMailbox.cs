@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Services;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Services;
 
@@ -35,11 +36,11 @@ public sealed partial class PushMailbox(string folder, ILogger log)
     public void Post(string from, string text)
     {
         if (Problem(from, text) is { } problem) throw new ArgumentException(problem, nameof(from));
-        Directory.CreateDirectory(Folder);
+        RegularFile.CreateFolder(Folder);
         // Ticks first, so that the names sort in the order the messages were sent.
         string name = $"{DateTime.UtcNow.Ticks:D19}-{Guid.NewGuid():N}";
         string temporary = Path.Combine(Folder, name + ".tmp");
-        using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+        using (var file = new FileStream(temporary, RegularFile.NewFile()))
         using (var json = new Utf8JsonWriter(file))
         {
             json.WriteStartObject();
@@ -50,54 +51,80 @@ public sealed partial class PushMailbox(string folder, ILogger log)
         File.Move(temporary, Path.Combine(Folder, name + MessageExtension));
     }
 
-    /// <summary>Takes every complete message out of the mailbox, oldest first.</summary>
-    public List<PushMessageEventArgs> TakeAll()
+    /// <summary>
+    /// Hands every complete message to <paramref name="handOn"/>, oldest first, each as soon as it is
+    /// read, and deletes it once handed on: a message that cannot be read or deleted stays for the
+    /// next look, and one that cannot be delivered is never lost on the way.
+    /// </summary>
+    public void TakeEach(Action<PushMessageEventArgs> handOn)
     {
-        var messages = new List<PushMessageEventArgs>();
+        ArgumentNullException.ThrowIfNull(handOn);
         string[] files;
         try
         {
-            if (!Directory.Exists(Folder)) return messages;
+            if (RegularFile.KindOf(Folder) != FileKind.Directory) return;
             files = Directory.GetFiles(Folder, "*" + MessageExtension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogCannotRead(log, Folder, e.Message);
-            return messages;
+            return;
         }
         Array.Sort(files, StringComparer.Ordinal);
         foreach (string path in files)
         {
+            PushMessageEventArgs? message;
             try
             {
-                var message = Read(path);
+                message = Read(path);
                 if (message is null)
                 {
+                    // Only renamed: a pipe or a link goes out of the way unopened, like a damaged message.
                     File.Move(path, Path.ChangeExtension(path, ".bad"), overwrite: true);
                     continue;
                 }
-                // Gone from the mailbox before it is handed on, so that no message arrives twice.
-                File.Delete(path);
-                messages.Add(message);
+            }
+            catch (FileNotFoundException)
+            {
+                continue;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 LogCannotRead(log, path, e.Message);
+                continue;
+            }
+            handOn(message);
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogCannotDelete(log, path, e.Message);
             }
         }
-        return messages;
     }
 
     private PushMessageEventArgs? Read(string path)
     {
-        if (new FileInfo(path).Length > LargestFile)
+        var kind = RegularFile.KindOf(path);
+        if (kind == FileKind.Missing) throw new FileNotFoundException("the message is gone", path);
+        if (kind != FileKind.Regular)
+        {
+            LogBadMessage(log, path, $"it is {RegularFile.Describe(kind)}, not a regular file");
+            return null;
+        }
+        using var file = RegularFile.OpenRead(path);
+        if (file.Length > LargestFile)
         {
             LogBadMessage(log, path, "it is larger than 64 KiB");
             return null;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            byte[] bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object
                 && root.TryGetProperty("from", out var from) && from.ValueKind == JsonValueKind.String
@@ -121,6 +148,9 @@ public sealed partial class PushMailbox(string folder, ILogger log)
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Push mailbox {Path} cannot be read ({Error}); trying again")]
     private static partial void LogCannotRead(ILogger log, string path, string error);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Push message {Path} was delivered but cannot be deleted ({Error}); it may arrive again")]
+    private static partial void LogCannotDelete(ILogger log, string path, string error);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Push message {Path} skipped and kept as .bad: {Problem}")]
     private static partial void LogBadMessage(ILogger log, string path, string problem);

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Services;
 
@@ -31,8 +32,8 @@ public sealed partial class PushTokenFile(string path, ILogger log)
     {
         try
         {
-            if (!File.Exists(Path)) return null;
-            string text = File.ReadAllText(Path).Trim();
+            if (RegularFile.KindOf(Path) == FileKind.Missing) return null;
+            string text = RegularFile.ReadAllText(Path).Trim();
             if (IsToken(text)) return text;
             LogDamaged(log, Path);
         }
@@ -45,15 +46,10 @@ public sealed partial class PushTokenFile(string path, ILogger log)
 
     private void Write(string token)
     {
-        string temporary = Path + ".new";
         try
         {
-            if (System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            File.Delete(temporary);
-            using (var file = new StreamWriter(temporary, options)) file.Write(token);
-            File.Move(temporary, Path, overwrite: true);
+            if (System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) is { Length: > 0 } folder) RegularFile.CreateFolder(folder);
+            RegularFile.WriteWhole(Path, System.Text.Encoding.ASCII.GetBytes(token));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -36,6 +36,9 @@ public sealed class ServicesBuilder
     /// <summary>The desktop's own opener, network and notifications, for window runs.</summary>
     public DesktopReach? Desktop { get; init; }
 
+    /// <summary>How long the desktop's network probe may take before it counts as failed.</summary>
+    public TimeSpan ProbeTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     public IUrlOpener? Urls { get; init; }
     public IWebProbe? WebProbe { get; init; }
     public IPermissions? Permissions { get; init; }
@@ -63,7 +66,7 @@ public sealed class ServicesBuilder
             AdStage = stage,
             Timeline = Timeline,
             Urls = Urls ?? (Desktop is null ? new RecordingUrlOpener(log) : new DesktopUrlOpener(log)),
-            WebProbe = WebProbe ?? (Desktop is null ? new StandInWebProbe() : new HttpWebProbe()),
+            WebProbe = WebProbe ?? (Desktop is null ? new StandInWebProbe() : new HttpWebProbe(ProbeTimeout)),
             Permissions = Permissions ?? MakePermissions(log),
             Notifications = Notifications ?? new ScheduledNotifications(MakeOutlet(log), clock, log),
             Push = Push ?? (DataDirectory is null ? new StandInPush() : StandInPush.InDataDirectory(DataDirectory, log, clock)),

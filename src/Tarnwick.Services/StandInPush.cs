@@ -84,7 +84,7 @@ public sealed class StandInPush(PushTokenFile? tokenFile, PushMailbox? mailbox, 
             EventHandler<PushMessageEventArgs>? handlers;
             lock (guard) handlers = messageHandlers;
             if (handlers is null || mailbox is null) return;
-            foreach (var message in mailbox.TakeAll()) handlers(this, message);
+            mailbox.TakeEach(message => handlers(this, message));
         }
         finally
         {

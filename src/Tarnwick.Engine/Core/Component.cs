@@ -22,7 +22,8 @@ public abstract class Component
     protected ILogger Log => Engine.Log;
 
     internal bool Awoken { get; set; }
-    internal bool Started { get; set; }
+    /// <summary>Its <see cref="Start"/> has been called (it is set just before the call).</summary>
+    public bool Started { get; internal set; }
     internal bool EnabledCalled { get; set; }
     internal int Order { get; set; }
 

@@ -56,7 +56,7 @@ public sealed class GameEngine
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
-        Ui = new UiSystem(Input);
+        Ui = new UiSystem(Input, Services.AdStage);
     }
 
     public GameTime Time { get; }

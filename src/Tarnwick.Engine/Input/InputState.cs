@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Engine.Input;
 
@@ -11,9 +12,6 @@ namespace Tarnwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    public const float ReferenceWidth = 540f;
-    public const float ReferenceHeight = 960f;
-
     private readonly Queue<InputEvent> queued = new();
     private readonly List<Key> keysThisFrame = [];
     private readonly List<InputEvent> frameEvents = [];
@@ -35,7 +33,7 @@ public sealed class InputState
     public float WheelDelta { get; private set; }
 
     /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
-    public Vector2 PointerPosition { get; private set; } = new(ReferenceWidth / 2f, ReferenceHeight / 2f);
+    public Vector2 PointerPosition { get; private set; } = ReferenceScreen.Centre;
 
     public void Enqueue(InputEvent e) => queued.Enqueue(e);
 

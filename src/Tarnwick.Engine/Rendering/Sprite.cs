@@ -21,5 +21,8 @@ public sealed class Sprite
     /// <summary>The pixels, made on first use; threads that ask at once all get the same picture.</summary>
     public RgbaImage Image => LazyInitializer.EnsureInitialized(ref image, paint);
 
+    /// <summary>Lets go of the pixels once a window has them elsewhere (on the GPU); asked for again, they are made again.</summary>
+    public void ForgetImage() => Volatile.Write(ref image, null);
+
     public override string ToString() => Name;
 }

@@ -111,8 +111,8 @@ internal sealed class PreferencesDatabase : IDisposable
     /// </summary>
     private static void CheckHeader(string path)
     {
-        if (!File.Exists(path)) return;
-        using var file = File.OpenRead(path);
+        if (RegularFile.KindOf(path) == FileKind.Missing) return;
+        using var file = RegularFile.OpenRead(path);
         if (file.Length == 0) return;
         Span<byte> header = stackalloc byte[SqliteHeader.Length];
         if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length

@@ -16,8 +16,6 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    private static readonly string[] CompanionSuffixes = ["-journal", "-wal", "-shm"];
-
     private readonly Dictionary<string, PreferenceEntry> entries;
     // Keys written or deleted since the last successful save; their current state is in entries.
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
@@ -54,8 +52,8 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         string path = Path.Combine(directory, FileName);
         try
         {
-            Directory.CreateDirectory(directory);
-            return OpenFile(path, logger);
+            RegularFile.CreateFolder(directory);
+            return OpenFile(path, logger, clock ?? TimeProvider.System);
         }
         catch (Exception e) when (IsDamage(e))
         {
@@ -138,8 +136,17 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         database = null;
     }
 
-    private static PreferencesStore OpenFile(string path, ILogger logger)
+    private static PreferencesStore OpenFile(string path, ILogger logger, TimeProvider clock)
     {
+        // A link or a pipe in place of a file is treated as damage: moved aside, never written through.
+        if (SqliteFileSet.Problem(path) is { } problem) throw new InvalidDataException(problem);
+        foreach (var (companion, oddity) in SqliteFileSet.OddCompanions(path))
+        {
+            string kept = KeptName(companion, clock);
+            RegularFile.Rename(companion, kept);
+            LogMovedAside(logger, companion, oddity, kept);
+        }
+        SqliteFileSet.CreateOwnerOnly(path);
         var database = PreferencesDatabase.Open(path, out var loaded);
         return new PreferencesStore(path, database, loaded, logger);
     }
@@ -159,7 +166,7 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         LogMovedAside(logger, path, damage.Message, kept);
         try
         {
-            return OpenFile(path, logger);
+            return OpenFile(path, logger, clock);
         }
         catch (Exception e)
         {
@@ -177,16 +184,19 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
     /// <summary>Renames the file, with its journal files, to a name that records when it was found damaged.</summary>
     private static string MoveAside(string path, TimeProvider clock)
     {
+        string kept = KeptName(path, clock);
+        SqliteFileSet.MoveAside(path, kept);
+        return kept;
+    }
+
+    /// <summary>A free name for <paramref name="path"/> and its journal files that records when it was found damaged.</summary>
+    private static string KeptName(string path, TimeProvider clock)
+    {
         string stamp = clock.GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string kept = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(kept) || CompanionSuffixes.Any(s => File.Exists(kept + s)); n++)
+        for (int n = 1; !SqliteFileSet.IsFree(kept); n++)
         {
             kept = $"{path}.corrupt-{stamp}-{n}";
-        }
-        File.Move(path, kept);
-        foreach (string suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, kept + suffix);
         }
         return kept;
     }

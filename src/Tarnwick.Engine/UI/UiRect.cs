@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Engine.UI;
 
 /// <summary>A rectangle on the reference screen (y down) by its top-left and bottom-right corners.</summary>
 public readonly record struct UiRect(Vector2 Min, Vector2 Max)
 {
-    public static readonly UiRect Screen = new(Vector2.Zero, new Vector2(Input.InputState.ReferenceWidth, Input.InputState.ReferenceHeight));
+    public static readonly UiRect Screen = new(Vector2.Zero, ReferenceScreen.Size);
 
     public Vector2 Centre => (Min + Max) / 2f;
 

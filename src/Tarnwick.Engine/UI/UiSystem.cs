@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Engine.UI;
 
@@ -16,10 +17,15 @@ public sealed class UiSystem
     private readonly List<Widget> widgets = [];
     private readonly List<Widget> hits = [];
     private readonly InputState input;
+    private readonly AdStage adStage;
     private bool orderChanged;
     private ScrollGesture? gesture;
 
-    internal UiSystem(InputState input) => this.input = input;
+    internal UiSystem(InputState input, AdStage adStage)
+    {
+        this.input = input;
+        this.adStage = adStage;
+    }
 
     /// <summary>Shown widgets, bottom first.</summary>
     public IReadOnlyList<Widget> Widgets
@@ -121,6 +127,14 @@ public sealed class UiSystem
 
     internal void DispatchPress()
     {
+        // Between the press that asked for an ad and the ad on screen (or its failure) the screen
+        // that asked takes nothing more: a second control would act on a choice already made.
+        if (adStage.IsAsking)
+        {
+            gesture = null;
+            input.TakeAll();
+            return;
+        }
         DispatchControls();
         if (Modal is { IsDestroyed: false, ActiveInHierarchy: true }) input.TakeAll();
     }

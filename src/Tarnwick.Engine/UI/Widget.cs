@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.UI;
@@ -19,7 +18,7 @@ namespace Tarnwick.Engine.UI;
 /// </summary>
 public abstract class Widget : Component
 {
-    private Vector2 centre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
+    private Vector2 centre = ReferenceScreen.Centre;
     private Vector2 size = new(100f, 100f);
     private int layer;
 

@@ -46,16 +46,17 @@ internal abstract class StandInFullScreenAd : IFullScreenAd
     protected void BeginShow(Action<bool> beforeClosed)
     {
         bool showable = CanShowAd() && Interlocked.CompareExchange(ref state, Used, Ready) == Ready;
+        core.Stage.Asked();
         core.Soon(() =>
         {
             if (!showable)
             {
-                OnAdFullScreenContentFailed?.Invoke(new AdError(StandInFill.ExpiredMessage));
+                Refuse(new AdError(StandInFill.ExpiredMessage));
                 return;
             }
             if (core.Fill.ShowFails)
             {
-                OnAdFullScreenContentFailed?.Invoke(new AdError(StandInFill.InjectedShowMessage));
+                Refuse(new AdError(StandInFill.InjectedShowMessage));
                 return;
             }
             var show = new FullScreenAdShow(Kind, core.Fill.CloseAfter(Kind),
@@ -70,8 +71,14 @@ internal abstract class StandInFullScreenAd : IFullScreenAd
                         OnAdFullScreenContentClosed?.Invoke();
                     });
                 });
-            if (core.Stage.TryPresent(show) is { } error) OnAdFullScreenContentFailed?.Invoke(error);
+            if (core.Stage.TryPresent(show) is { } error) Refuse(error);
         });
+    }
+
+    private void Refuse(AdError error)
+    {
+        OnAdFullScreenContentFailed?.Invoke(error);
+        core.Stage.Refused();
     }
 
     private void Opened()

@@ -108,6 +108,7 @@ public sealed class StandInMediationAds : IMediationAdsSdk, IDisposable
     public void ShowInterstitial()
     {
         bool ready = TakeShowable(ref interstitialLoadedAt);
+        core.Stage.Asked();
         core.Soon(() =>
         {
             var show = new FullScreenAdShow(FullScreenAdKind.Interstitial, core.Fill.CloseAfter(FullScreenAdKind.Interstitial),
@@ -118,7 +119,11 @@ public sealed class StandInMediationAds : IMediationAdsSdk, IDisposable
                 }),
                 () => core.Soon(() => InterstitialClicked?.Invoke()),
                 _ => Ended(() => InterstitialClosed?.Invoke()));
-            if (CannotShow(ready, "No interstitial is ready.", show) is { } error) InterstitialShowFailed?.Invoke(error);
+            if (CannotShow(ready, "No interstitial is ready.", show) is { } error)
+            {
+                InterstitialShowFailed?.Invoke(error);
+                core.Stage.Refused();
+            }
         });
     }
 
@@ -142,6 +147,7 @@ public sealed class StandInMediationAds : IMediationAdsSdk, IDisposable
     {
         var shownFor = new MediationPlacement(placement ?? MediationPlacement.DefaultName);
         bool ready = TakeShowable(ref rewardedLoadedAt);
+        core.Stage.Asked();
         core.Soon(() =>
         {
             var show = new FullScreenAdShow(FullScreenAdKind.Rewarded, core.Fill.CloseAfter(FullScreenAdKind.Rewarded),
@@ -157,7 +163,11 @@ public sealed class StandInMediationAds : IMediationAdsSdk, IDisposable
                     if (watched) RewardedVideoRewarded?.Invoke(shownFor);
                     RewardedVideoClosed?.Invoke();
                 }));
-            if (CannotShow(ready, "No rewarded video is available.", show) is { } error) RewardedVideoShowFailed?.Invoke(error);
+            if (CannotShow(ready, "No rewarded video is available.", show) is { } error)
+            {
+                RewardedVideoShowFailed?.Invoke(error);
+                core.Stage.Refused();
+            }
         });
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Services.GameServices;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Services.GameServices;
 
@@ -31,7 +32,9 @@ internal sealed partial class ServicesDatabase : IDisposable
             SqliteConnection? file = null;
             try
             {
-                if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } directory) Directory.CreateDirectory(directory);
+                if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } directory) RegularFile.CreateFolder(directory);
+                MoveAsideWhatIsNoFile(path, log);
+                SqliteFileSet.CreateOwnerOnly(path);
                 file = Connect(path);
                 using (var check = file.CreateCommand())
                 {
@@ -61,6 +64,33 @@ internal sealed partial class ServicesDatabase : IDisposable
         var memory = Connect(":memory:");
         Execute(memory, Schema);
         return new ServicesDatabase(memory);
+    }
+
+    /// <summary>
+    /// A link or a pipe among the database's names is moved aside, never followed: in place of the
+    /// database the records start afresh, in place of a journal file they are read as they are.
+    /// </summary>
+    private static void MoveAsideWhatIsNoFile(string path, ILogger log)
+    {
+        if (SqliteFileSet.Problem(path) is { } problem)
+        {
+            string kept = FreeName(path);
+            SqliteFileSet.MoveAside(path, kept);
+            LogMovedAside(log, path, problem, kept);
+        }
+        foreach (var (companion, oddity) in SqliteFileSet.OddCompanions(path))
+        {
+            string kept = FreeName(companion);
+            RegularFile.Rename(companion, kept);
+            LogMovedAside(log, companion, oddity, kept);
+        }
+    }
+
+    private static string FreeName(string path)
+    {
+        string kept = path + ".moved-aside";
+        for (int n = 1; !SqliteFileSet.IsFree(kept); n++) kept = $"{path}.moved-aside-{n}";
+        return kept;
     }
 
     private bool HasTable(string name)
@@ -155,6 +185,10 @@ internal sealed partial class ServicesDatabase : IDisposable
 
     private static DateTimeOffset ParseTime(string text) =>
         DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time) ? time : DateTimeOffset.UnixEpoch;
+
+    [LoggerMessage(Level = LogLevel.Warning,
+        Message = "The game-services data in {Path} is not as it should be ({Problem}); kept it as {KeptPath} and starting afresh")]
+    private static partial void LogMovedAside(ILogger log, string path, string problem, string keptPath);
 
     [LoggerMessage(Level = LogLevel.Warning,
         Message = "The game-services data in {Path} cannot be read ({Error}); it is left as it is, and this run keeps achievements and scores in memory")]

@@ -33,14 +33,27 @@ public static class CommandLineInterface
         {
             // Before the parser's own errors: a valueless last use can make it misread the next argument.
             RejectValuelessRepeats(parsed);
-            if (parsed.Errors.Count > 0) throw new OptionException(parsed.Errors[0].Message);
+            if (parsed.Errors.Count > 0) throw new OptionException(ParserError(parsed));
             return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         }
         catch (Exception e) when (e is OptionException or SettingsException)
         {
-            stderr.WriteLine($"tarnwick: {e.Message}");
+            stderr.WriteLine($"tarnwick: {TerminalText.Escape(e.Message)}");
             return ExitBadOptions;
         }
+    }
+
+    /// <summary>The parser's first error, with any argument it echoes cut down to size.</summary>
+    private static string ParserError(ParseResult parsed)
+    {
+        string message = parsed.Errors[0].Message;
+        foreach (var token in parsed.Tokens)
+        {
+            if (token.Value.Length > TerminalText.LongestEcho && message.Contains(token.Value, StringComparison.Ordinal))
+                message = message.Replace($"'{token.Value}'", TerminalText.Quote(token.Value), StringComparison.Ordinal)
+                    .Replace(token.Value, TerminalText.Quote(token.Value), StringComparison.Ordinal);
+        }
+        return message;
     }
 
     /// <summary>The --data-dir given, checked: a blank one would silently mean the player's own store.</summary>
@@ -88,7 +101,7 @@ public static class CommandLineInterface
             string? dataDirectory = DataDir(result, dataDir);
             string sceneName = result.GetValue(scene) ?? SceneNames.Menu;
             if (!SceneNames.All.Contains(sceneName))
-                throw new OptionException($"--scene: \"{sceneName}\" is not a scene (one of {string.Join(", ", SceneNames.All)})");
+                throw new OptionException($"--scene: {TerminalText.Quote(sceneName)} is not a scene (one of {string.Join(", ", SceneNames.All)})");
             int? frameCount = result.GetValue(frames);
             if (frameCount is < 1) throw new OptionException("--frames: N must be at least 1");
             bool isHeadless = result.GetValue(headless);
@@ -104,6 +117,8 @@ public static class CommandLineInterface
             var presses = result.GetValue(press) is { } p ? ScriptParser.ParsePresses(p) : [];
             if (presses.Count > 0) RejectUnknownControls(presses);
             if (shot.Path is not null) ScreenshotTarget.CheckWritable(shot.Path);
+            string? tracePath = result.GetValue(trace);
+            if (tracePath is not null && tracePath != "-") CheckTraceFolder(tracePath);
             var settings = LoadSettings(result, dataDir, configFile, environment);
             var options = new GameOptions
             {
@@ -116,17 +131,33 @@ public static class CommandLineInterface
                 Presses = presses,
                 Autoplay = result.GetResult(autoplay) is not null,
                 AutoplayUntil = autoplayUntil,
-                TracePath = result.GetValue(trace),
+                TracePath = tracePath,
                 ScreenshotPath = shot.Path,
                 ScreenshotFrame = shot.Frame,
                 WindowSize = size,
                 Now = start,
-                FrameRateCap = cap switch { null => 0, 0 => -1, int c => c },
+                FrameRateCap = cap,
                 NoAds = result.GetValue(noAds),
             };
             return GameLauncher.Run(options, settings, stderr);
         });
         return root;
+    }
+
+    /// <summary>A trace goes into a folder that exists: a mistyped one is refused, not made.</summary>
+    private static void CheckTraceFolder(string path)
+    {
+        string? folder;
+        try
+        {
+            folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new OptionException($"--trace: cannot write {TerminalText.Quote(path)}: {e.Message}");
+        }
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            throw new OptionException($"--trace: cannot write {TerminalText.Quote(path)}: no directory {TerminalText.Quote(folder)}");
     }
 
     private static void RejectUnknownControls(IReadOnlyList<ScriptedPress> presses)
@@ -135,13 +166,13 @@ public static class CommandLineInterface
         foreach (var press in presses)
         {
             if (!known.Contains(press.Name))
-                throw new OptionException($"--press: no scene has a control named \"{press.Name}\" (controls: {string.Join(", ", known)})");
+                throw new OptionException($"--press: no scene has a control named {TerminalText.Quote(press.Name)} (controls: {string.Join(", ", known)})");
         }
     }
 
     /// <summary>
     /// A repeated option whose last use has no value would otherwise quietly keep an earlier value,
-    /// or for --autoplay an earlier limit.
+    /// or for --autoplay an earlier limit; an option followed by another option's name has no value either.
     /// </summary>
     private static void RejectValuelessRepeats(ParseResult parsed)
     {
@@ -153,8 +184,12 @@ public static class CommandLineInterface
         {
             if (tokens[i].Type != TokenType.Option || Named(tokens[i].Value) is not { } option) continue;
             if (option.Arity.MaximumNumberOfValues == 0 || option.ValueType == typeof(bool)) continue;
-            // The parser hands the next option's name to a valueless option as its value.
-            bool hasValue = i + 1 < tokens.Count && tokens[i + 1].Type == TokenType.Argument && Named(tokens[i + 1].Value) is null;
+            // The parser hands the next option's name to a valueless option as its value: "push --from
+            // --data-dir DIR" would send from "--data-dir" and write to the player's own store.
+            bool nextIsArgument = i + 1 < tokens.Count && tokens[i + 1].Type == TokenType.Argument;
+            if (nextIsArgument && option.Arity.MinimumNumberOfValues > 0 && Named(tokens[i + 1].Value) is not null)
+                throw new OptionException($"{option.Name}: a value is needed, not the option {TerminalText.Quote(tokens[i + 1].Value)}");
+            bool hasValue = nextIsArgument;
             uses[option] = (uses.GetValueOrDefault(option).Count + 1, hasValue);
         }
         foreach (var (option, use) in uses)

@@ -25,8 +25,8 @@ public sealed record GameOptions
     public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>Where the wall clock starts (--now); null: the machine's own time.</summary>
     public DateTimeOffset? Now { get; init; }
-    /// <summary>0: the display's refresh rate; -1: as fast as possible.</summary>
-    public int FrameRateCap { get; init; }
+    /// <summary>--fps: frames a second at the most; 0 runs uncapped; null follows the display's refresh rate.</summary>
+    public int? FrameRateCap { get; init; }
     /// <summary>--no-ads: the ad gate closes as the first scene starts.</summary>
     public bool NoAds { get; init; }
 }

@@ -28,10 +28,10 @@ public static class PrefsCommands
             string k = RequireKey(result.GetValue(key));
             string t = result.GetValue(type) ?? "";
             string v = result.GetValue(value) ?? "";
-            if (t != "int" && t != "string") throw new OptionException($"prefs set: type \"{t}\" must be int or string");
+            if (t != "int" && t != "string") throw new OptionException($"prefs set: type {TerminalText.Quote(t)} must be int or string");
             int number = 0;
             if (t == "int" && !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number))
-                throw new OptionException($"prefs set: \"{v}\" is not a 32-bit integer");
+                throw new OptionException($"prefs set: {TerminalText.Quote(v)} is not a 32-bit integer");
             return WithClaimedStore("prefs set", CommandLineInterface.DataDir(result, dataDir), stderr, store =>
             {
                 if (t == "int") store.SetInt(k, number);
@@ -65,10 +65,10 @@ public static class PrefsCommands
     private static int WithClaimedStore(string command, string? dataDir, TextWriter stderr, Action<PreferencesStore> work)
     {
         string directory = DataDirectories.Resolve(dataDir);
-        using var claim = StoreLock.TryAcquire(directory);
+        using var claim = StoreLock.TryAcquire(directory, out string refusal);
         if (claim is null)
         {
-            stderr.WriteLine($"tarnwick: {command}: a running game holds the store in {directory}; nothing changed");
+            stderr.WriteLine($"tarnwick: {command}: the store in {directory} cannot be claimed ({refusal}); nothing changed");
             return CommandLineInterface.ExitStoreInUse;
         }
         return WithStore(directory, stderr, work);

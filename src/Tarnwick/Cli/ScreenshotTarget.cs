@@ -25,12 +25,12 @@ internal static class ScreenshotTarget
         string directory = Path.GetDirectoryName(full)!;
         while (!Directory.Exists(directory))
         {
-            if (File.Exists(directory)) throw Fault(path, $"\"{directory}\" is a file, not a directory");
+            if (File.Exists(directory)) throw Fault(path, $"{TerminalText.Quote(directory)} is a file, not a directory");
             directory = Path.GetDirectoryName(directory)!;
         }
         string probe = Path.Combine(directory, $".tarnwick-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Try(path, () => new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose(),
-            $"no new file can be made in \"{directory}\"");
+            $"no new file can be made in {TerminalText.Quote(directory)}");
     }
 
     private static void Try(string path, Action probe, string reason)
@@ -45,5 +45,5 @@ internal static class ScreenshotTarget
         }
     }
 
-    private static OptionException Fault(string path, string reason) => new($"--screenshot: cannot write \"{path}\": {reason}");
+    private static OptionException Fault(string path, string reason) => new($"--screenshot: cannot write {TerminalText.Quote(path)}: {reason}");
 }

@@ -27,7 +27,7 @@ public static class ScriptParser
                 string[] xy = item[(at + 1)..].Split(':');
                 if (xy.Length != 2 || !TryFloat(xy[0], out float x) || !TryFloat(xy[1], out float y)
                     || x < 0 || x > 540 || y < 0 || y > 960)
-                    throw new OptionException($"--taps: \"{item}\" must be FRAME or FRAME@X:Y with X in 0..540 and Y in 0..960");
+                    throw new OptionException($"--taps: {TerminalText.Quote(item)} must be FRAME or FRAME@X:Y with X in 0..540 and Y in 0..960");
                 position = new Vector2(x, y);
             }
             taps.Add(new ScriptedTap(ParseFrame(framePart, "--taps", item), position));
@@ -44,7 +44,7 @@ public static class ScriptParser
         {
             int at = item.IndexOf('@');
             string name = at >= 0 ? item[..at] : item;
-            if (name.Length == 0) throw new OptionException($"--press: \"{item}\" has no control name");
+            if (name.Length == 0) throw new OptionException($"--press: {TerminalText.Quote(item)} has no control name");
             int frame = at >= 0 ? ParseFrame(item[(at + 1)..], "--press", item) : 0;
             presses.Add(new ScriptedPress(name, frame));
         }
@@ -67,21 +67,21 @@ public static class ScriptParser
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 90 and <= 8192 && h is >= 90 and <= 8192)
             return (w, h);
-        throw new OptionException($"--window: \"{value}\" must be WIDTHxHEIGHT in pixels, each 90 to 8192");
+        throw new OptionException($"--window: {TerminalText.Quote(value)} must be WIDTHxHEIGHT in pixels, each 90 to 8192");
     }
 
     private static string[] SplitList(string list, string option)
     {
         string[] items = list.Split(',', StringSplitOptions.TrimEntries);
         if (items.Length == 0 || items.Any(static i => i.Length == 0))
-            throw new OptionException($"{option}: \"{list}\" is not a comma-separated list");
+            throw new OptionException($"{option}: {TerminalText.Quote(list)} is not a comma-separated list");
         return items;
     }
 
     private static int ParseFrame(string text, string option, string item)
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return frame;
-        throw new OptionException($"{option}: \"{item}\" has no valid frame number (a whole number from 0)");
+        throw new OptionException($"{option}: {TerminalText.Quote(item)} has no valid frame number (a whole number from 0)");
     }
 
     private static bool TryFloat(string text, out float value) =>

@@ -13,12 +13,12 @@ public static class SettingForms
 
     public static readonly SettingForm<string> WebPage = Text(
         "an absolute http or https address",
-        static t => IsWebAddress(t));
+        static t => IsWebAddress(t), WithoutCredentials);
 
     /// <summary>Empty turns the check that uses the address off.</summary>
     public static readonly SettingForm<string> WebAddressOrEmpty = Text(
         "an absolute http or https address, or empty for none",
-        static t => t.Length == 0 || IsWebAddress(t));
+        static t => t.Length == 0 || IsWebAddress(t), WithoutCredentials);
 
     /// <summary>The direct ads SDK's prefix, a 16-digit publisher number, a slash and a 10-digit unit number.</summary>
     public static readonly SettingForm<string> DirectAdUnitId = Text(
@@ -88,13 +88,26 @@ public static class SettingForms
         },
         v => names.First(n => EqualityComparer<T>.Default.Equals(n.Value, v)).Name);
 
-    /// <summary>A text setting: accepted as written when <paramref name="accepts"/> says so.</summary>
-    public static SettingForm<string> Text(string expected, Func<string, bool> accepts) =>
+    /// <summary>A text setting: accepted as written when <paramref name="accepts"/> says so, shown as written unless <paramref name="show"/> says otherwise.</summary>
+    public static SettingForm<string> Text(string expected, Func<string, bool> accepts, Func<string, string>? show = null) =>
         new(expected, (string text, [MaybeNullWhen(false)] out string value) =>
         {
             value = text;
             return accepts(text);
-        }, static v => v);
+        }, show ?? (static v => v));
+
+    /// <summary>An address with the user name and password in it masked, as secrets are: https://***@host/.</summary>
+    public static string WithoutCredentials(string address)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        int start = address.IndexOf("://", StringComparison.Ordinal);
+        if (start < 0) return address;
+        start += 3;
+        int end = address.IndexOfAny(['/', '?', '#'], start);
+        if (end < 0) end = address.Length;
+        int at = address.LastIndexOf('@', end - 1, end - start);
+        return at < 0 ? address : address[..start] + SettingEntry.SecretMask + address[at..];
+    }
 
     private static bool IsNameChar(char c) => char.IsAsciiLetterOrDigit(c) || c == '_';
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Configuration;
 
@@ -85,7 +86,9 @@ public static class SettingsLoader
         try
         {
             if (Directory.Exists(path)) throw new SettingsException($"{path}: is a directory, not a configuration file");
-            return File.ReadAllBytes(path);
+            // The data directory's own file is never waited on; a file named on the command line
+            // may be a pipe that someone writes.
+            return mustExist ? File.ReadAllBytes(path) : RegularFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

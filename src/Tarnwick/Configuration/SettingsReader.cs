@@ -50,7 +50,7 @@ public sealed class SettingsReader
         }
         // A secret's text stays out of the message: it would reach the terminal and any log of it.
         if (!form.TryParse(text, out var value))
-            throw sources.Fault(child.Path, secret ? $"expected {form.Expected}" : $"\"{text}\" is not {form.Expected}");
+            throw sources.Fault(child.Path, secret ? $"expected {form.Expected}" : $"{Cli.TerminalText.Quote(text)} is not {form.Expected}");
         entries.Add(new SettingEntry(child.Path, secret ? SettingEntry.SecretMask : form.Show(value), sources.Of(child.Path)));
         return value;
     }

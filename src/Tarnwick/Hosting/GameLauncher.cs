@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Tarnwick.Art;
 using Tarnwick.Cli;
 using Tarnwick.Configuration;
@@ -7,7 +8,7 @@ using Tarnwick.Raylib;
 namespace Tarnwick.Hosting;
 
 /// <summary>Opens what a run needs, in an order that leaves saved state untouched when something is missing.</summary>
-public static class GameLauncher
+public static partial class GameLauncher
 {
     public static int Run(GameOptions options, GameSettings settings, TextWriter stderr)
     {
@@ -15,7 +16,7 @@ public static class GameLauncher
         if (claim is null) return CommandLineInterface.ExitStoreInUse;
         using var logging = GameLogging.Create(stderr);
         var log = logging.CreateLogger(GameLogging.Category);
-        var trace = OpenTrace(options.TracePath);
+        var trace = OpenTrace(options.TracePath, log);
 
         RaylibWindow? window = null;
         if (!options.Headless)
@@ -51,19 +52,23 @@ public static class GameLauncher
         return CommandLineInterface.ExitOk;
     }
 
-    internal static TraceWriter OpenTrace(string? path)
+    /// <summary>The trace; one that fails to write later stops with one warning and the game plays on.</summary>
+    internal static TraceWriter OpenTrace(string? path, ILogger log)
     {
         if (path is null) return TraceWriter.Disabled;
-        if (path == "-") return new TraceWriter(Console.OpenStandardOutput(), ownsStream: true);
+        Action<string> stopped = error => LogTraceStopped(log, path, error);
+        if (path == "-") return new TraceWriter(new StoppableOutput(Console.OpenStandardOutput(), stopped), ownsStream: true);
         try
         {
-            string? directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            return new TraceWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), ownsStream: true);
+            var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new TraceWriter(new StoppableOutput(file, stopped), ownsStream: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new OptionException($"--trace: cannot write \"{path}\": {e.Message}");
+            throw new OptionException($"--trace: cannot write {TerminalText.Quote(path)}: {e.Message}");
         }
     }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "The trace to {Path} stopped: {Error}; the game plays on without it")]
+    private static partial void LogTraceStopped(ILogger log, string path, string error);
 }

@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
         {
             Log = log, Clock = clock ?? TimeProvider.System, Ads = ads, GameServices = gameServices, Timeline = timeline,
             DataDirectory = dataDirectory,
+            ProbeTimeout = settings.Get<ConnectivitySettings>().ProbeTimeout,
             Desktop = options.Headless ? null
                 : new DesktopReach(prompt, IconFolder(dataDirectory), Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")),
         }.Build();
@@ -73,13 +74,13 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Claims the run's data directory, one game to a directory, before anything is opened. Null
-    /// (after one line on <paramref name="stderr"/>) when another process holds it.
+    /// (after one line on <paramref name="stderr"/>) when another process holds it or it cannot be locked.
     /// </summary>
     public static StoreLock? ClaimDataDirectory(GameOptions options, TextWriter stderr)
     {
         string directory = DataDirectories.Resolve(options.DataDir);
-        var claim = StoreLock.TryAcquire(directory);
-        if (claim is null) stderr.WriteLine($"tarnwick: another game is running on the store in {directory}");
+        var claim = StoreLock.TryAcquire(directory, out string refusal);
+        if (claim is null) stderr.WriteLine($"tarnwick: the store in {directory} cannot be claimed: {refusal}");
         return claim;
     }
 

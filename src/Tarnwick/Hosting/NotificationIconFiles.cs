@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Art;
+using Tarnwick.Engine.Storage;
 
 namespace Tarnwick.Hosting;
 
@@ -25,7 +26,7 @@ public static partial class NotificationIconFiles
             string list = Path.Combine(folder, ListName);
             if (Problem(folder, list) is not { } problem) return;
             if (problem.Length > 0) LogRewritten(log, folder, problem);
-            Directory.CreateDirectory(folder);
+            RegularFile.CreateFolder(folder);
             var lines = new List<string> { ArtVersion.Id };
             foreach (var icon in NotificationIcons.All)
             {
@@ -50,11 +51,15 @@ public static partial class NotificationIconFiles
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(list);
+            lines = RegularFile.ReadAllLines(list);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return "";
+        }
+        catch (NotRegularFileException e)
+        {
+            return e.Message;
         }
         if (lines.Length == 0 || lines[0] != ArtVersion.Id) return "";
         foreach (var icon in NotificationIcons.All)
@@ -65,11 +70,15 @@ public static partial class NotificationIconFiles
             byte[] png;
             try
             {
-                png = File.ReadAllBytes(PathOf(folder, icon.Name));
+                png = RegularFile.ReadAllBytes(PathOf(folder, icon.Name));
             }
             catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
             {
                 return $"{icon.Name}.png is missing";
+            }
+            catch (NotRegularFileException e)
+            {
+                return e.Message;
             }
             if (PngFile.Crc32(png) != crc) return $"{icon.Name}.png is not as written";
         }
@@ -79,12 +88,7 @@ public static partial class NotificationIconFiles
     private static string PathOf(string folder, string name) => Path.Combine(folder, name + ".png");
 
     /// <summary>Writes under a temporary name first, so a reader never opens half a file.</summary>
-    private static void WriteWhole(string path, byte[] bytes)
-    {
-        string temporary = path + ".new";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
-    }
+    private static void WriteWhole(string path, byte[] bytes) => RegularFile.WriteWhole(path, bytes);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Notification icons in {Folder} are written again: {Problem}")]
     private static partial void LogRewritten(ILogger log, string folder, string problem);

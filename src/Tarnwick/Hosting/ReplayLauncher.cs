@@ -23,7 +23,7 @@ public static class ReplayLauncher
         ArgumentNullException.ThrowIfNull(options);
         using var logging = GameLogging.Create(stderr);
         var log = logging.CreateLogger(GameLogging.Category);
-        using var trace = GameLauncher.OpenTrace(options.TracePath);
+        using var trace = GameLauncher.OpenTrace(options.TracePath, log);
         var played = options.Headless ? Headless(options.Run, settings, log, trace) : Windowed(options, settings, log, trace, stderr);
         if (played is null) return CommandLineInterface.ExitNoDisplay;
         if (!played.Finished || played.Matched) return CommandLineInterface.ExitOk;

@@ -12,7 +12,7 @@ namespace Tarnwick.Hosting;
 /// </summary>
 public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFrameDriver
 {
-    private static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
+    private static readonly Vector2 ScreenCentre = ReferenceScreen.Centre;
 
     private int nextTap;
     private int nextPress;

@@ -24,7 +24,7 @@ public static class ReplayControls
     private static Button Control(GameEngine engine, GameObject parent, string name, string label, Vector2 centre, int layer,
         Func<string, string> file)
     {
-        var button = UiKit.TextButton(engine, parent, name, label, UiIcons.Play, centre, Size, Palette.ButtonSecondary, layer);
+        var button = UiKit.TextButton(engine, parent, name, UiRect.FromCentre(centre, Size), new ButtonLook(label, Palette.ButtonSecondary, layer, UiIcons.Play));
         var theatre = engine.Services.Get<ReplayTheatre>();
         string? path = theatre is null ? null : file(theatre.DataDirectory);
         if (theatre is null || path is null || !File.Exists(path))

@@ -18,11 +18,17 @@ public static class DailyRewardPopup
 {
     public const string RootName = "DailyReward";
     private const int Layer = UiKit.PopupLayer + 10;
-    private const float TileGap = 12f;
 
     private static readonly Vector2 PanelCentre = new(270f, 470f);
     private static readonly Vector2 PanelSize = new(500f, 720f);
     private static readonly Vector2 Tile = new(104f, 140f);
+    // Days 1 to 4 on the first row, 5, 6 and the double-width 7 on the second.
+    private static readonly GridLayout Days = new(4)
+    {
+        CellSize = Tile,
+        Spacing = new Vector2(12f, 20f),
+        Alignment = LayoutAlignment.Start,
+    };
     private static readonly Rgba TileFill = Rgba.FromHex(0x2A3080);
     private static readonly Rgba LockedVeil = Rgba.FromHex(0x0C0E2F, 150);
     private static readonly Rgba ClaimedVeil = Rgba.FromHex(0x12804F, 200);
@@ -39,7 +45,7 @@ public static class DailyRewardPopup
         var block = engine.CreateObject("RewardBlock", popup);
         UiKit.HitArea(block, UiKit.ScreenCentre, UiKit.ScreenSize, Layer);
         block.AddComponent<PanelRewardBlock>();
-        UiKit.Panel(engine, popup, "Panel", PanelCentre, PanelSize, Layer + 1);
+        UiKit.Panel(engine, popup, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
 
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         UiKit.Title(engine, popup, "DAILY REWARD", new Vector2(270f, top + 62f), Layer + 2, 50f);
@@ -47,7 +53,12 @@ public static class DailyRewardPopup
             Palette.TextDim, Layer + 2, PanelSize.X - 40f);
         reward.keyCountText = UiKit.KeyBalance(engine, popup, new Vector2(270f, top + 165f), Layer + 2, anchoredRight: false);
 
-        for (int i = 0; i < DailyReward.DayCount; i++) BuildDay(engine, popup, reward, i, TileCentre(i, top + 280f), TileSize(i));
+        var days = new UiRect(new Vector2(38f, top + 210f), new Vector2(UiKit.ScreenSize.X, top + 510f));
+        for (int i = 0; i < DailyReward.DayCount; i++)
+        {
+            var tile = Days.Cell(days, i, span: i == DailyReward.DayCount - 1 ? 2 : 1);
+            BuildDay(engine, popup, reward, i, tile.Centre, tile.Size);
+        }
 
         reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 546f), 64f, Palette.KeyGold,
             Layer + 2, 300f);
@@ -55,8 +66,8 @@ public static class DailyRewardPopup
         UiKit.Label(engine, popup, "Hint", "Come back tomorrow for the next day", new Vector2(270f, top + 602f), 24f, Palette.TextDim,
             Layer + 2, PanelSize.X - 40f);
 
-        var doubling = UiKit.TextButton(engine, popup, "DoubleReward", "Double it", UiIcons.Video, new Vector2(270f, top + 667f),
-            new Vector2(280f, 80f), Palette.ButtonPositive, Layer + 3);
+        var doubling = UiKit.TextButton(engine, popup, "DoubleReward", UiRect.FromCentre(new Vector2(270f, top + 667f), new Vector2(280f, 80f)),
+            new ButtonLook("Double it", Palette.ButtonPositive, Layer + 3, UiIcons.Video));
         doubling.AddListener(reward.ShowAdToDoubleReward);
         reward.doubleRewardButton = doubling;
 
@@ -70,19 +81,6 @@ public static class DailyRewardPopup
         popup.SetActive(false);
         return reward;
     }
-
-    // Days 1 to 4 on the first row, 5, 6 and the double-width 7 on the second.
-    private static Vector2 TileCentre(int index, float firstRowY)
-    {
-        float step = Tile.X + TileGap;
-        float left = 270f - 2f * step + Tile.X / 2f;
-        int column = index % 4;
-        float y = firstRowY + index / 4 * (Tile.Y + TileGap + 8f);
-        if (index == DailyReward.DayCount - 1) return new Vector2(left + 2.5f * step, y);
-        return new Vector2(left + column * step, y);
-    }
-
-    private static Vector2 TileSize(int index) => index == DailyReward.DayCount - 1 ? new Vector2(2f * Tile.X + TileGap, Tile.Y) : Tile;
 
     private static void BuildDay(GameEngine engine, GameObject popup, DailyReward reward, int index, Vector2 centre, Vector2 size)
     {

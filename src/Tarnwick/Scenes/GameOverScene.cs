@@ -18,6 +18,9 @@ public static class GameOverScene
 
     private static readonly Vector2 CardCentre = new(270f, 420f);
     private static readonly Vector2 CardSize = new(440f, 380f);
+    // The main control over the smaller second one, under the card.
+    private static readonly UiRect ControlsArea = new(new Vector2(0f, 668f), UiKit.ScreenSize);
+    private static readonly StackLayout Controls = StackLayout.Vertical(36f);
 
     public static void Build(GameEngine engine)
     {
@@ -33,7 +36,7 @@ public static class GameOverScene
         menu.keyScoreText = UiKit.KeyBalance(engine, root, new Vector2(524f, 56f), layer);
         UiKit.Label(engine, root, "Title", "GAME OVER", new Vector2(270f, 150f), 76f, Palette.AccentCoral, layer, 520f);
 
-        UiKit.Panel(engine, root, "ScoreCard", CardCentre, CardSize, layer);
+        UiKit.Panel(engine, root, "ScoreCard", UiRect.FromCentre(CardCentre, CardSize), layer);
         float top = CardCentre.Y - CardSize.Y / 2f;
         UiKit.Label(engine, root, "ScoreCaption", "SCORE", new Vector2(270f, top + 52f), 30f, Palette.TextDim, layer + 1);
         menu.scoreText = UiKit.Number(engine, root, "Score", new Vector2(270f, top + 150f), 130f, Palette.Text, layer + 1, CardSize.X - 50f);
@@ -48,12 +51,13 @@ public static class GameOverScene
         menu.bestScoreText.Alignment = TextAlignment.Left;
         menu.newBestBadge = NewBestBadge(engine, root, new Vector2(270f, top), layer + 2);
 
-        var restart = UiKit.TextButton(engine, root, "Restart", "Play again", UiIcons.Restart, new Vector2(270f, 720f),
-            new Vector2(360f, 104f), Palette.ButtonPrimary, layer + 2);
+        var controls = Controls.Arrange(ControlsArea, new Vector2(360f, 104f), new Vector2(300f, 84f));
+        var restart = UiKit.TextButton(engine, root, "Restart", controls[0],
+            new ButtonLook("Play again", Palette.ButtonPrimary, layer + 2, UiIcons.Restart));
         restart.Role = ButtonRole.Main;
         restart.AddListener(restarter.RestartGame);
-        menu.settingsButton = UiKit.TextButton(engine, root, "Settings", "Settings", UiIcons.Settings, new Vector2(270f, 850f),
-            new Vector2(300f, 84f), Palette.ButtonSecondary, layer + 2);
+        menu.settingsButton = UiKit.TextButton(engine, root, "Settings", controls[1],
+            new ButtonLook("Settings", Palette.ButtonSecondary, layer + 2, UiIcons.Settings));
 
         ServicesControls.Build(engine, root, 850f, 84f);
         ReplayControls.Watch(engine, root, new Vector2(100f, 56f), layer + 2);

@@ -70,15 +70,15 @@ public sealed class HouseAdScreen : IAdPresenter
         UiKit.Label(engine, root, "AdPitchMore", "Collect keys and make them yours!", new Vector2(270f, 772f), 24f, Palette.Text, AdLayer + 1, 460f);
         var countdown = UiKit.Label(engine, root, "AdCountdown", "", new Vector2(270f, 850f), 30f, Palette.TextDim, AdLayer + 1);
 
-        var close = UiKit.TextButton(engine, root, CloseName, "Close", UiIcons.Close, new Vector2(440f, 56f), new Vector2(160f, 62f),
-            Palette.ButtonSecondary, AdLayer + 3);
+        var close = UiKit.TextButton(engine, root, CloseName, UiRect.FromCentre(new Vector2(440f, 56f), new Vector2(160f, 62f)),
+            new ButtonLook("Close", Palette.ButtonSecondary, AdLayer + 3, UiIcons.Close));
         close.Role = ButtonRole.Back;
         close.GameObject.SetActive(false);
         Button? skip = null;
         if (rewarded)
         {
-            skip = UiKit.TextButton(engine, root, SkipName, "Skip, no reward", null, new Vector2(270f, 920f), new Vector2(260f, 52f),
-                Palette.ButtonSecondary.WithAlpha(0.8f), AdLayer + 3);
+            skip = UiKit.TextButton(engine, root, SkipName, UiRect.FromCentre(new Vector2(270f, 920f), new Vector2(260f, 52f)),
+                new ButtonLook("Skip, no reward", Palette.ButtonSecondary.WithAlpha(0.8f), AdLayer + 3));
         }
 
         var player = root.AddComponent<HouseAdPlayer>();

@@ -19,6 +19,9 @@ public static class MenuScene
 
     private static readonly Vector2 StartAreaCentre = new(270f, 560f);
     private static readonly Vector2 StartAreaSize = new(520f, 420f);
+    private static readonly Vector2 RoundControl = new(104f, 104f);
+    // Settings and Shop side by side in the middle of the bottom row.
+    private static readonly StackLayout BottomRow = StackLayout.Horizontal(96f) with { Justify = StackJustify.Centre };
 
     public static void Build(GameEngine engine)
     {
@@ -41,14 +44,15 @@ public static class MenuScene
 
         menu.startPanel = BuildStartArea(engine, root);
 
+        var bottom = BottomRow.Arrange(UiKit.Band(830f, RoundControl.Y), RoundControl, RoundControl);
         menu.settingsButton = UiKit.IconButton(engine, root, "Settings", UiIcons.Settings, "Settings",
-            new Vector2(170f, 830f), 104f, Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
+            bottom[0].Centre, RoundControl.X, Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
         var shop = UiKit.IconButton(engine, root, "Shop", UiIcons.Shop, "Shop",
-            new Vector2(370f, 830f), 104f, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
+            bottom[1].Centre, RoundControl.X, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
         shop.AddListener(menu.OnShopButtonClicked);
         menu.shopPanel = MenuShopPanel.Build(engine, root);
-        var quit = UiKit.TextButton(engine, root, "Quit", "Quit", UiIcons.Close, new Vector2(92f, 56f), new Vector2(140f, 58f),
-            Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
+        var quit = UiKit.TextButton(engine, root, "Quit", UiRect.FromCentre(new Vector2(92f, 56f), new Vector2(140f, 58f)),
+            new ButtonLook("Quit", Palette.ButtonSecondary, UiKit.ScreenLayer + 1, UiIcons.Close));
         quit.AddListener(() => engine.QuitRequested = true);
         ServicesControls.Build(engine, root, 830f, 80f);
         ReplayControls.BestRun(engine, root, new Vector2(270f, 385f), UiKit.ScreenLayer + 1);

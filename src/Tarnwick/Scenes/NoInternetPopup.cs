@@ -46,14 +46,14 @@ public static class NoInternetPopup
         UiKit.Overlay(engine, root, Layer);
         // A press on the veil belongs to this control, which ignores it, so no screen behind sees the tap.
         root.AddComponent<Button>().Interactable = false;
-        UiKit.Panel(engine, root, "Panel", PanelCentre, PanelSize, Layer + 1);
+        UiKit.Panel(engine, root, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         SignalBars(engine, root, new Vector2(270f, top + 95f));
         UiKit.Title(engine, root, "No connection", new Vector2(270f, top + 185f), Layer + 2, 46f);
         UiKit.Label(engine, root, "Hint", "Check your internet connection,\nthen try again.", new Vector2(270f, top + 270f),
             26f, Palette.TextDim, Layer + 2, PanelSize.X - 40f).Size = new Vector2(PanelSize.X - 40f, 80f);
-        var retry = UiKit.TextButton(engine, root, "Retry", "Retry", UiIcons.Restart, new Vector2(270f, top + 385f),
-            new Vector2(300f, 86f), Palette.ButtonPositive, Layer + 3);
+        var retry = UiKit.TextButton(engine, root, "Retry", UiRect.FromCentre(new Vector2(270f, top + 385f), new Vector2(300f, 86f)),
+            new ButtonLook("Retry", Palette.ButtonPositive, Layer + 3, UiIcons.Restart));
         retry.Role = ButtonRole.Main;
         return retry;
     }

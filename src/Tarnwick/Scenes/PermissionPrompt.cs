@@ -19,13 +19,19 @@ public sealed record PermissionPrompt(GameObject Root, Button Allow, Button Dont
 
     private static readonly Vector2 PanelCentre = new(270f, 480f);
     private static readonly Vector2 PanelSize = new(460f, 470f);
+    // The answer over the refusal, at the panel's foot.
+    private static readonly StackLayout Answers = StackLayout.Vertical(21f) with
+    {
+        Justify = StackJustify.End,
+        Padding = new Padding(0f, 0f, 0f, 28f),
+    };
 
     public static PermissionPrompt Build(GameEngine engine, string permission)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = engine.CreateObject("PermissionPrompt");
         UiKit.Overlay(engine, root, Layer);
-        UiKit.Panel(engine, root, "Panel", PanelCentre, PanelSize, Layer + 1);
+        UiKit.Panel(engine, root, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         UiKit.Rounded(engine, root, "BellBack", new Vector2(270f, top + 78f), new Vector2(96f, 96f), 48f, Palette.ButtonSecondary,
             Layer + 2);
@@ -36,11 +42,11 @@ public sealed record PermissionPrompt(GameObject Root, Button Allow, Button Dont
         UiKit.Label(engine, root, "Detail", detail, new Vector2(270f, top + 240f), 23f, Palette.TextDim, Layer + 2, PanelSize.X - 50f)
             .Size = new Vector2(PanelSize.X - 50f, 70f);
 
-        var allow = UiKit.TextButton(engine, root, AllowName, "Allow", null, new Vector2(270f, top + 330f), new Vector2(300f, 74f),
-            Palette.ButtonPositive, Layer + 3);
+        var panel = UiRect.FromCentre(PanelCentre, PanelSize);
+        var answers = Answers.Arrange(panel, new Vector2(300f, 74f), new Vector2(240f, 54f));
+        var allow = UiKit.TextButton(engine, root, AllowName, answers[0], new ButtonLook("Allow", Palette.ButtonPositive, Layer + 3));
         allow.Role = ButtonRole.Main;
-        var dontAllow = UiKit.TextButton(engine, root, DontAllowName, "Don't allow", null, new Vector2(270f, top + 415f),
-            new Vector2(240f, 54f), Palette.ButtonSecondary, Layer + 3);
+        var dontAllow = UiKit.TextButton(engine, root, DontAllowName, answers[1], new ButtonLook("Don't allow", Palette.ButtonSecondary, Layer + 3));
         dontAllow.Role = ButtonRole.Back;
         return new PermissionPrompt(root, allow, dontAllow);
     }

@@ -14,6 +14,7 @@ public static class RatingPopup
 {
     private static readonly Vector2 PanelCentre = new(270f, 470f);
     private static readonly Vector2 PanelSize = new(450f, 470f);
+    private static readonly StackLayout StarRow = StackLayout.Horizontal(12f) with { Justify = StackJustify.Centre };
 
     public static PopupManager Build(GameEngine engine)
     {
@@ -22,19 +23,18 @@ public static class RatingPopup
         var manager = root.AddComponent<PopupManager>();
 
         UiKit.Overlay(engine, root, layer);
-        UiKit.Panel(engine, root, "Panel", PanelCentre, PanelSize, layer + 1);
+        UiKit.Panel(engine, root, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         UiKit.Title(engine, root, "Enjoying Tarnwick?", new Vector2(270f, top + 80f), layer + 2, 44f);
-        for (int i = 0; i < 5; i++)
-        {
-            var centre = new Vector2(270f + (i - 2) * 70f, top + 175f);
-            UiKit.Picture(engine, root, "Star", UiIcons.Star, centre, new Vector2(58f, 58f), Palette.AccentGold, layer + 2);
-        }
+        var star = new Vector2(58f, 58f);
+        var starRow = UiKit.Band(top + 175f, star.Y);
+        foreach (var place in StarRow.Arrange(starRow, star, star, star, star, star))
+            UiKit.Picture(engine, root, "Star", UiIcons.Star, place.Centre, star, Palette.AccentGold, layer + 2);
         UiKit.Label(engine, root, "Ask", "A rating helps a small game\nfind new players.", new Vector2(270f, top + 275f), 28f,
             Palette.TextDim, layer + 2, PanelSize.X - 40f).Size = new Vector2(PanelSize.X - 40f, 80f);
 
-        var rate = UiKit.TextButton(engine, root, "Rate", "Rate", UiIcons.Star, new Vector2(270f, top + 385f),
-            new Vector2(300f, 86f), Palette.ButtonPositive, layer + 3);
+        var rate = UiKit.TextButton(engine, root, "Rate", UiRect.FromCentre(new Vector2(270f, top + 385f), new Vector2(300f, 86f)),
+            new ButtonLook("Rate", Palette.ButtonPositive, layer + 3, UiIcons.Star));
         rate.AddListener(manager.RateApp);
 
         var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 22f, top + 22f);

@@ -15,12 +15,12 @@ internal static class ServicesScreenFrame
     {
         var root = engine.CreateObject(name, parent);
         UiKit.Overlay(engine, root, Layer);
-        UiKit.Panel(engine, root, "Sheet", new Vector2(270f, 480f), new Vector2(510f, 920f), Layer + 1);
+        UiKit.Panel(engine, root, "Sheet", UiRect.FromCentre(new Vector2(270f, 480f), new Vector2(510f, 920f)), Layer + 1);
         UiKit.Label(engine, root, "Platform", "GAME SERVICES", new Vector2(270f, 64f), 22f, Palette.AccentTeal, Layer + 2);
         UiKit.Title(engine, root, title, new Vector2(270f, 110f), Layer + 2, 50f);
         UiKit.Label(engine, root, "Subtitle", subtitle, new Vector2(270f, 158f), 26f, Palette.TextDim, Layer + 2);
-        var close = UiKit.TextButton(engine, root, "ServicesBack", "Back", UiIcons.Back, new Vector2(270f, 880f),
-            new Vector2(240f, 76f), Palette.ButtonSecondary, Layer + 3);
+        var close = UiKit.TextButton(engine, root, "ServicesBack", UiRect.FromCentre(new Vector2(270f, 880f), new Vector2(240f, 76f)),
+            new ButtonLook("Back", Palette.ButtonSecondary, Layer + 3, UiIcons.Back));
         close.Role = ButtonRole.Back;
         close.AddListener(back);
         return root;

@@ -26,21 +26,21 @@ public static class SettingsScene
         var root = engine.CreateObject("SettingsUI");
         UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 115f), layer, 68f);
 
-        UiKit.Panel(engine, root, "Card", CardCentre, CardSize, layer);
+        UiKit.Panel(engine, root, "Card", UiRect.FromCentre(CardCentre, CardSize), layer);
         SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 22f), layer + 2, audio);
         UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 92f), 24f,
             Palette.TextDim, layer + 1, CardSize.X - 30f);
 
-        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", "Fullscreen: off", null, new Vector2(270f, 548f),
-            new Vector2(340f, 80f), Palette.ButtonPrimary, layer + 2);
+        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", UiRect.FromCentre(new Vector2(270f, 548f), new Vector2(340f, 80f)),
+            new ButtonLook("Fullscreen: off", Palette.ButtonPrimary, layer + 2));
         var toggle = fullscreen.GameObject.AddComponent<FullscreenToggle>();
         toggle.toggleButton = fullscreen;
         toggle.stateText = fullscreen.GameObject.Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Label").GetComponent<Text>();
 
         SocialLinks.Build(engine, root, rateY: 642f, linksY: 748f, layer + 2);
 
-        var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 888f),
-            new Vector2(300f, 90f), Palette.ButtonSecondary, layer + 2);
+        var back = UiKit.TextButton(engine, root, "Back", UiRect.FromCentre(new Vector2(270f, 888f), new Vector2(300f, 90f)),
+            new ButtonLook("Back", Palette.ButtonSecondary, layer + 2, UiIcons.Back));
         back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }

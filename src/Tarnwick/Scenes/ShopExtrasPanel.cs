@@ -18,23 +18,27 @@ namespace Tarnwick.Scenes;
 /// </summary>
 internal static class ShopExtrasPanel
 {
-    private const float DoubleKeyY = 380f;
-    private const float Plus25Y = 590f;
+    private static readonly UiRect Frame = UiRect.FromCentre(new Vector2(270f, 540f), new Vector2(512f, 600f));
+    private static readonly Vector2 CardSize = new(460f, 180f);
+    // The two offers' cards one under the other at the frame's top.
+    private static readonly StackLayout Offers = StackLayout.Vertical(30f) with { Padding = new Padding(0f, 50f, 0f, 0f) };
 
     public static GameObject Build(GameEngine engine, GameObject root, Text balance, int layer)
     {
         var panel = engine.CreateObject("ExtraShop", root);
-        UiKit.Panel(engine, panel, "ExtrasFrame", new Vector2(270f, 540f), new Vector2(512f, 600f), layer);
-        var doubleKeyCard = Card(engine, panel, "DoubleKeyCard", DoubleKeyY, "x2", "Double keys", "Every key counts twice\nfor ten minutes.", layer);
-        var doubleKey = WatchButton(engine, doubleKeyCard, "DoubleKeyOffer", DoubleKeyY, layer);
+        UiKit.Panel(engine, panel, "ExtrasFrame", Frame, layer);
+        var cards = Offers.Arrange(Frame, CardSize, CardSize);
+        float doubleKeyY = cards[0].Centre.Y, plus25Y = cards[1].Centre.Y;
+        var doubleKeyCard = Card(engine, panel, "DoubleKeyCard", doubleKeyY, "x2", "Double keys", "Every key counts twice\nfor ten minutes.", layer);
+        var doubleKey = WatchButton(engine, doubleKeyCard, "DoubleKeyOffer", doubleKeyY, layer);
         var timer = engine.CreateObject("DoubleKeyTimer", doubleKeyCard);
-        var timerCentre = new Vector2(355f, DoubleKeyY + 56f);
+        var timerCentre = new Vector2(355f, doubleKeyY + 56f);
         UiKit.Rounded(engine, timer, "TimerPill", timerCentre, new Vector2(200f, 52f), 26f, Palette.Panel, layer + 2);
         var timerText = UiKit.Label(engine, timer, "TimerText", "10:00", timerCentre, 30f, Palette.AccentTeal, layer + 3, 190f);
         timer.SetActive(false);
 
-        var plus25Card = Card(engine, panel, "Plus25Card", Plus25Y, "+25", "25 keys", "A gift of 25 keys\nfor your next skin.", layer);
-        var plus25 = WatchButton(engine, plus25Card, "Plus25Offer", Plus25Y, layer);
+        var plus25Card = Card(engine, panel, "Plus25Card", plus25Y, "+25", "25 keys", "A gift of 25 keys\nfor your next skin.", layer);
+        var plus25 = WatchButton(engine, plus25Card, "Plus25Offer", plus25Y, layer);
         UiKit.Label(engine, panel, "VideoHint", "Each offer plays a short video.", new Vector2(270f, 770f), 24f,
             Palette.TextDim, layer + 1, 470f);
 
@@ -82,22 +86,23 @@ internal static class ShopExtrasPanel
         var centre = new Vector2(270f, 470f);
         var popup = engine.CreateObject("Plus25Confirmation", root);
         UiKit.Overlay(engine, popup, popupLayer);
-        UiKit.Panel(engine, popup, "Card", centre, new Vector2(440f, 400f), popupLayer + 1);
+        UiKit.Panel(engine, popup, "Card", UiRect.FromCentre(centre, new Vector2(440f, 400f)), popupLayer + 1);
         UiKit.Picture(engine, popup, "KeyIcon", UiIcons.KeyIcon, centre - new Vector2(0f, 125f), new Vector2(72f, 72f), Rgba.White,
             popupLayer + 2);
         UiKit.Label(engine, popup, "Title", "25 keys", centre - new Vector2(0f, 50f), 40f, Palette.Text, popupLayer + 2, 400f);
         UiKit.Label(engine, popup, "Hint", "Watch a short video\nto get 25 keys?", centre + new Vector2(0f, 20f), 26f,
             Palette.TextDim, popupLayer + 2, 400f).Size = new Vector2(400f, 72f);
-        var watch = UiKit.TextButton(engine, popup, "Plus25Confirm", "Watch", UiIcons.Video, centre + new Vector2(-100f, 130f),
-            new Vector2(180f, 72f), Palette.ButtonPositive, popupLayer + 3);
+        var button = new Vector2(180f, 72f);
+        var row = UiKit.Band(centre.Y + 130f, button.Y);
+        var places = UiKit.ButtonPair.Arrange(row, button, button);
+        var watch = UiKit.TextButton(engine, popup, "Plus25Confirm", places[0], new ButtonLook("Watch", Palette.ButtonPositive, popupLayer + 3, UiIcons.Video));
         watch.Role = ButtonRole.Main;
         watch.AddListener(() =>
         {
             popup.SetActive(false);
             reward.OnClickConfirmWatchs();
         });
-        var cancel = UiKit.TextButton(engine, popup, "Plus25Cancel", "Not now", null, centre + new Vector2(100f, 130f),
-            new Vector2(180f, 72f), Palette.ButtonSecondary, popupLayer + 3);
+        var cancel = UiKit.TextButton(engine, popup, "Plus25Cancel", places[1], new ButtonLook("Not now", Palette.ButtonSecondary, popupLayer + 3));
         cancel.Role = ButtonRole.Back;
         cancel.AddListener(() => popup.SetActive(false));
         popup.SetActive(false);
@@ -105,13 +110,13 @@ internal static class ShopExtrasPanel
     }
 
     private static Button WatchButton(GameEngine engine, GameObject card, string name, float y, int layer) =>
-        UiKit.TextButton(engine, card, name, "Watch", UiIcons.Video, new Vector2(355f, y + 56f), new Vector2(200f, 52f),
-            Palette.ButtonPositive, layer + 3);
+        UiKit.TextButton(engine, card, name, UiRect.FromCentre(new Vector2(355f, y + 56f), new Vector2(200f, 52f)),
+            new ButtonLook("Watch", Palette.ButtonPositive, layer + 3, UiIcons.Video));
 
     private static GameObject Card(GameEngine engine, GameObject panel, string name, float y, string badge, string title, string line, int layer)
     {
         var card = engine.CreateObject(name, panel);
-        UiKit.Rounded(engine, card, "Card", new Vector2(270f, y), new Vector2(460f, 180f), 26f, Rgba.FromHex(0x2A3190), layer + 1);
+        UiKit.Rounded(engine, card, "Card", new Vector2(270f, y), CardSize, 26f, Rgba.FromHex(0x2A3190), layer + 1);
         UiKit.Rounded(engine, card, "Badge", new Vector2(120f, y), new Vector2(120f, 120f), 60f, Palette.Panel, layer + 1);
         UiKit.Picture(engine, card, "KeyIcon", UiIcons.KeyIcon, new Vector2(120f, y - 18f), new Vector2(56f, 56f), Rgba.White, layer + 1);
         UiKit.Label(engine, card, "Amount", badge, new Vector2(120f, y + 32f), 30f, Palette.KeyGold, layer + 1, 110f);

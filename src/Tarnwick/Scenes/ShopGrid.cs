@@ -16,8 +16,13 @@ internal static class ShopGrid
 {
     public const int Columns = 4;
     public static readonly Vector2 ButtonSize = new(110f, 120f);
-    private const float RowHeight = 132f;
-    private const float Padding = 12f;
+    // The columns share the grid's width; each button stands in the middle of its cell.
+    private static readonly GridLayout Cells = new(Columns)
+    {
+        CellSize = new Vector2(0f, ButtonSize.Y),
+        Spacing = new Vector2(0f, 12f),
+        Padding = new Padding(0f, 12f, 0f, 12f),
+    };
     private static readonly Vector2 FrameCentre = new(270f, 540f);
     private static readonly Vector2 FrameSize = new(512f, 600f);
     private static readonly Vector2 ViewSize = FrameSize - new Vector2(20f, 20f);
@@ -28,16 +33,15 @@ internal static class ShopGrid
     /// <summary>The framed, scrolling area of one tab; items go onto the returned content.</summary>
     public static Image Build(GameEngine engine, GameObject panel, string name, int items, int layer)
     {
-        UiKit.Panel(engine, panel, name + "Frame", FrameCentre, FrameSize, layer);
+        UiKit.Panel(engine, panel, name + "Frame", UiRect.FromCentre(FrameCentre, FrameSize), layer);
         var viewport = engine.CreateObject(name + "View", panel);
         UiKit.HitArea(viewport, FrameCentre, ViewSize, layer);
         var scroll = viewport.AddComponent<ScrollView>();
-        int rows = (items + Columns - 1) / Columns;
         var content = engine.CreateObject(name + "Grid", viewport).AddComponent<Image>();
         content.Colour = Rgba.Transparent;
         content.RaycastTarget = false;
         content.Layer = layer;
-        content.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ViewSize.X, rows * RowHeight + Padding), new Vector2(0.5f, 0f));
+        content.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ViewSize.X, Cells.Height(items)), new Vector2(0.5f, 0f));
         scroll.Content = content;
         return content;
     }
@@ -45,8 +49,7 @@ internal static class ShopGrid
     /// <summary>One item button at grid place <paramref name="index"/>; a priced item gets the price and the locked marker.</summary>
     public static Button Item(GameEngine engine, Image grid, string name, int index, Sprite picture, float pictureSize, int? price, int layer)
     {
-        float cell = grid.Size.X / Columns;
-        var centre = new Vector2((index % Columns + 0.5f) * cell, Padding + (index / Columns) * RowHeight + ButtonSize.Y / 2f);
+        var centre = Cells.Cell(new UiRect(Vector2.Zero, grid.Size), index).Centre;
         var obj = engine.CreateObject(name, grid.GameObject);
         var plate = obj.AddComponent<Image>();
         plate.CornerRadius = 18f;

@@ -16,13 +16,13 @@ internal static class ShopNotEnoughPanel
     {
         var panel = engine.CreateObject("NotEnoughKeys", root);
         UiKit.Overlay(engine, panel, Layer);
-        UiKit.Panel(engine, panel, "Card", Centre, new Vector2(440f, 380f), Layer + 1);
+        UiKit.Panel(engine, panel, "Card", UiRect.FromCentre(Centre, new Vector2(440f, 380f)), Layer + 1);
         UiKit.Picture(engine, panel, "KeyIcon", UiIcons.KeyIcon, Centre - new Vector2(0f, 115f), new Vector2(72f, 72f), Rgba.White, Layer + 2);
         UiKit.Label(engine, panel, "Title", "Not enough keys", Centre - new Vector2(0f, 40f), 40f, Palette.Text, Layer + 2, 400f);
         UiKit.Label(engine, panel, "Hint", "This skin costs 100 keys.\nCollect keys in your runs.", Centre + new Vector2(0f, 35f), 26f,
             Palette.TextDim, Layer + 2, 400f).Size = new Vector2(400f, 72f);
-        var close = UiKit.TextButton(engine, panel, "NotEnoughClose", "OK", null, Centre + new Vector2(0f, 125f),
-            new Vector2(220f, 76f), Palette.ButtonPrimary, Layer + 3);
+        var close = UiKit.TextButton(engine, panel, "NotEnoughClose", UiRect.FromCentre(Centre + new Vector2(0f, 125f), new Vector2(220f, 76f)),
+            new ButtonLook("OK", Palette.ButtonPrimary, Layer + 3));
         close.Role = ButtonRole.Back;
         close.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);

@@ -22,6 +22,7 @@ public static class ShopScene
     private const float CirclePicture = 86f;
     // Special items start dim; the shop gives them their owned look when it starts.
     private static readonly Rgba Unlit = Rgba.FromHex(0x808080, 160);
+    private static readonly StackLayout TabRow = StackLayout.Horizontal(11f) with { Justify = StackJustify.Centre };
 
     public static void Build(GameEngine engine)
     {
@@ -33,9 +34,11 @@ public static class ShopScene
         var balance = UiKit.KeyBalance(engine, root, new Vector2(524f, 56f), Layer);
 
         var tabs = root.AddComponent<ShopPanelController>();
-        tabs.ballSelectButton = Tab(engine, root, "BallsTab", "Balls", 95f);
-        tabs.circleShopButton = Tab(engine, root, "CirclesTab", "Circles", 270f);
-        tabs.extraShopButton = Tab(engine, root, "ExtrasTab", "Extras", 445f);
+        var tabSize = new Vector2(164f, 64f);
+        var tabPlaces = TabRow.Arrange(UiKit.Band(150f, tabSize.Y), tabSize, tabSize, tabSize);
+        tabs.ballSelectButton = Tab(engine, root, "BallsTab", "Balls", tabPlaces[0]);
+        tabs.circleShopButton = Tab(engine, root, "CirclesTab", "Circles", tabPlaces[1]);
+        tabs.extraShopButton = Tab(engine, root, "ExtrasTab", "Extras", tabPlaces[2]);
         tabs.ballSelectButton.AddListener(tabs.ActivateBallShop);
         tabs.circleShopButton.AddListener(tabs.ActivateCircleShop);
         tabs.extraShopButton.AddListener(tabs.ActivateExtraShop);
@@ -63,8 +66,8 @@ public static class ShopScene
         balls.extras = tabs.extraShopPanel = ShopExtrasPanel.Build(engine, root, balance, Layer);
         tabs.extraShopPanel.SetActive(false);
 
-        var back = UiKit.TextButton(engine, root, "Back", "Back", UiIcons.Back, new Vector2(270f, 896f),
-            new Vector2(300f, 84f), Palette.ButtonSecondary, Layer + 2);
+        var back = UiKit.TextButton(engine, root, "Back", UiRect.FromCentre(new Vector2(270f, 896f), new Vector2(300f, 84f)),
+            new ButtonLook("Back", Palette.ButtonSecondary, Layer + 2, UiIcons.Back));
         back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }
@@ -114,6 +117,6 @@ public static class ShopScene
         return panel;
     }
 
-    private static Button Tab(GameEngine engine, GameObject root, string name, string label, float x) =>
-        UiKit.TextButton(engine, root, name, label, null, new Vector2(x, 150f), new Vector2(164f, 64f), Palette.ButtonSecondary, Layer + 1);
+    private static Button Tab(GameEngine engine, GameObject root, string name, string label, UiRect place) =>
+        UiKit.TextButton(engine, root, name, place, new ButtonLook(label, Palette.ButtonSecondary, Layer + 1));
 }

@@ -20,7 +20,7 @@ public static class SignInPrompt
         const int layer = ServicesLayers.Prompt;
         var root = engine.CreateObject(RootName, parent);
         UiKit.Overlay(engine, root, layer);
-        UiKit.Panel(engine, root, "Card", Centre, Size, layer + 1);
+        UiKit.Panel(engine, root, "Card", UiRect.FromCentre(Centre, Size), layer + 1);
         float top = Centre.Y - Size.Y / 2f;
         UiKit.Label(engine, root, "Platform", "GAME SERVICES", new Vector2(270f, top + 44f), 24f, Palette.AccentTeal, layer + 2);
         UiKit.Title(engine, root, "Sign in", new Vector2(270f, top + 96f), layer + 2, 52f);
@@ -32,12 +32,13 @@ public static class SignInPrompt
         UiKit.Label(engine, root, "Why", "Keep your achievements and\nbest scores on the leaderboard.", new Vector2(270f, top + 350f), 24f,
             Palette.TextDim, layer + 2, Size.X - 40f).Size = new Vector2(Size.X - 40f, 64f);
 
-        var signIn = UiKit.TextButton(engine, root, "SignIn", "Sign in", UiIcons.Check, new Vector2(375f, top + 450f),
-            new Vector2(190f, 80f), Palette.ButtonPositive, layer + 3);
+        var button = new Vector2(190f, 80f);
+        var row = UiKit.Band(top + 450f, button.Y);
+        var places = UiKit.ButtonPair.Arrange(row, button, button);
+        var signIn = UiKit.TextButton(engine, root, "SignIn", places[1], new ButtonLook("Sign in", Palette.ButtonPositive, layer + 3, UiIcons.Check));
         signIn.Role = ButtonRole.Main;
         signIn.AddListener(() => answer(true));
-        var cancel = UiKit.TextButton(engine, root, "SignInCancel", "Not now", null, new Vector2(165f, top + 450f),
-            new Vector2(190f, 80f), Palette.ButtonSecondary, layer + 3);
+        var cancel = UiKit.TextButton(engine, root, "SignInCancel", places[0], new ButtonLook("Not now", Palette.ButtonSecondary, layer + 3));
         cancel.Role = ButtonRole.Back;
         cancel.AddListener(() => answer(false));
         return root;

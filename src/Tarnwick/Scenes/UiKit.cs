@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
@@ -19,8 +18,15 @@ public static class UiKit
     public const int PanelLayer = 20;
     public const int PopupLayer = 30;
 
-    public static readonly Vector2 ScreenCentre = new(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f);
-    public static readonly Vector2 ScreenSize = new(InputState.ReferenceWidth, InputState.ReferenceHeight);
+    public static readonly Vector2 ScreenCentre = ReferenceScreen.Centre;
+    public static readonly Vector2 ScreenSize = ReferenceScreen.Size;
+
+    /// <summary>A strip across the whole screen, <paramref name="height"/> tall about <paramref name="centreY"/>: the room of a row.</summary>
+    public static UiRect Band(float centreY, float height) =>
+        new(new Vector2(0f, centreY - height / 2f), new Vector2(ScreenSize.X, centreY + height / 2f));
+
+    /// <summary>Two buttons of a popup side by side, the pair centred.</summary>
+    public static readonly StackLayout ButtonPair = StackLayout.Horizontal(20f) with { Justify = StackJustify.Centre };
 
     private static readonly Rgba ShadowColour = Rgba.FromHex(0x05061A, 110);
     private static readonly Vector2 ShadowOffset = new(0f, 6f);
@@ -48,9 +54,11 @@ public static class UiKit
         Label(engine, parent, "Title", value, centre, fontSize, Palette.Text, layer);
 
     /// <summary>A rounded panel with a soft shadow and a thin lighter rim.</summary>
-    public static Image Panel(GameEngine engine, GameObject? parent, string name, Vector2 centre, Vector2 size, int layer)
+    public static Image Panel(GameEngine engine, GameObject? parent, string name, UiRect rect, int layer)
     {
         const float radius = 32f;
+        var centre = rect.Centre;
+        var size = rect.Size;
         var root = engine.CreateObject(name, parent);
         Rounded(engine, root, "Shadow", centre + new Vector2(0f, 10f), size, radius, ShadowColour, layer);
         Rounded(engine, root, "Rim", centre, size, radius, Palette.PanelBorder, layer);
@@ -70,9 +78,11 @@ public static class UiKit
     }
 
     /// <summary>A wide rounded button with an optional icon left of its label; the object carries the hit area.</summary>
-    public static Button TextButton(GameEngine engine, GameObject? parent, string name, string label, Sprite? icon,
-        Vector2 centre, Vector2 size, Rgba colour, int layer)
+    public static Button TextButton(GameEngine engine, GameObject? parent, string name, UiRect rect, ButtonLook look)
     {
+        var (label, colour, layer, icon) = look;
+        var centre = rect.Centre;
+        var size = rect.Size;
         var obj = engine.CreateObject(name, parent);
         Rounded(engine, obj, "Shadow", centre + ShadowOffset, size, size.Y / 2f, ShadowColour, layer - 1);
         var plate = obj.AddComponent<Image>();

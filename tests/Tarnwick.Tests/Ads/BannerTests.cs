@@ -19,7 +19,11 @@ public class BannerTests
 
     private static List<string> Lines(AdsRig rig) => [.. rig.Test.Log.Lines.Select(l => l.Message)];
 
-    private static void CloseGate(GameEngine engine) => GateProbe.Read(engine, () => AdsManager.AdsEnabled = false);
+    private static void CloseGate(GameEngine engine) => GateProbe.Read(engine, () =>
+    {
+        AdsManager.DisableAds();
+        return 0;
+    });
 
     private static T Add<T>(AdsRig rig) where T : Component, new() => rig.Engine.CreateObject(typeof(T).Name).AddComponent<T>();
 
@@ -33,7 +37,6 @@ public class BannerTests
         Assert.True(banner.bannerLoaded);
         Assert.Empty(Lines(rig));
 
-        GateProbe.Read(rig.Engine, () => AdsManager.AdsEnabled = true);
         rig.Pump(5);
         Assert.Empty(Lines(rig));
         Assert.Empty(rig.Presenter.Banners);

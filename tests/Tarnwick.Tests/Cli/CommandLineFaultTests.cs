@@ -32,7 +32,7 @@ public sealed class CommandLineFaultTests : IDisposable
         { ["--frames", "2", "--screenshot", "{file}/shot.png@1", "--data-dir", "{data}"], "is a file, not a directory" },
         { ["--frames", "2", "--screenshot", "{file}/deeper/shot.png", "--data-dir", "{data}"], "is a file, not a directory" },
         { ["--frames", "2", "--screenshot", "/proc/shot.png", "--data-dir", "{data}"], "no new file can be made in \"/proc\"" },
-        { ["--headless", "--frames", "2", "--seed", "3", "--seed", "--data-dir", "{data}"], "--seed: given 2 times, and the last has no value" },
+        { ["--headless", "--frames", "2", "--seed", "3", "--seed", "--data-dir", "{data}"], "--seed: a value is needed, not the option \"--data-dir\"" },
         { ["--headless", "--frames", "2", "--autoplay=5", "--autoplay", "--data-dir", "{data}"], "--autoplay: given 2 times, and the last has no value" },
         { ["--headless", "--frames", "2", "--data-dir", "{data}", "--trace", "{dir}/t.jsonl", "--trace"], "--trace: given 2 times, and the last has no value" },
         { ["--headless", "--frames", "2", "--config", "{dir}/missing.json", "--data-dir", "{data}"], "missing.json: no such configuration file" },

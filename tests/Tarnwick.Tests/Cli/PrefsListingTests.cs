@@ -13,6 +13,8 @@ public sealed class PrefsListingTests
     [InlineData("back\\slash", @"back\\slash")]
     [InlineData("crlf\r\n", @"crlf\r\n")]
     [InlineData(@"already\t", @"already\\t")]
+    [InlineData("v\u001b]0;x\u0007", @"v\x1b]0;x\x07")]
+    [InlineData("red\u001b[31m\u009b\u2028", @"red\x1b[31m\x9b\u2028")]
     public void Prefs_lists_one_entry_a_line_with_control_characters_escaped(string value, string shown)
     {
         using var dir = new TempDirectory();

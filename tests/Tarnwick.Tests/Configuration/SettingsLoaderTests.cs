@@ -55,8 +55,9 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         var settings = Load();
         Assert.All(settings.Entries, e => Assert.Equal(SettingEntry.BuiltInDefault, e.Source));
-        Assert.Equal(48, settings.Entries.Count);
+        Assert.Equal(49, settings.Entries.Count);
         Assert.Equal("", settings.Get<ConnectivitySettings>().ProbeAddress);
+        Assert.Equal(TimeSpan.FromSeconds(10), settings.Get<ConnectivitySettings>().ProbeTimeout);
         Assert.Equal(["DoubleKey", "RewardKeys", "DoubleRewardKeys"],
             [settings.Get<MediationAdsSettings>().DoubleKeyPlacement, settings.Get<MediationAdsSettings>().RewardKeysPlacement, settings.Get<MediationAdsSettings>().DoubleRewardKeysPlacement]);
         Assert.Equal(20, settings.Get<GameServicesSettings>().Ids.Values.Distinct().Count());

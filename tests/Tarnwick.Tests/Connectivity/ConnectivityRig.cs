@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Services;
@@ -22,13 +23,16 @@ internal sealed class ConnectivityRig : IDisposable
     private readonly IWebProbe probe;
 
     /// <param name="rewardWaiting">Whether the menu opens with the daily reward's popup up.</param>
-    public ConnectivityRig(Uri? probeAddress, IWebProbe? probe = null, bool rewardWaiting = false)
+    /// <param name="timeoutSeconds">The probe's time limit as configured; the built-in one when null.</param>
+    public ConnectivityRig(Uri? probeAddress, IWebProbe? probe = null, bool rewardWaiting = false, int? timeoutSeconds = null)
     {
-        this.probe = probe ?? new HttpWebProbe();
         var environment = new Hashtable();
         if (probeAddress is not null) environment["TARNWICK__Connectivity__ProbeAddress"] = probeAddress.ToString();
+        if (timeoutSeconds is { } limit) environment["TARNWICK__Connectivity__TimeoutSeconds"] = limit.ToString(CultureInfo.InvariantCulture);
+        var settings = SettingsLoader.Load(configDir.Path, null, environment);
+        this.probe = probe ?? new HttpWebProbe(settings.Get<ConnectivitySettings>().ProbeTimeout);
         Screens = new ScreenRig(rewardWaiting: rewardWaiting, probe: this.probe, trace: true);
-        Engine.Services.Set(SettingsLoader.Load(configDir.Path, null, environment));
+        Engine.Services.Set(settings);
     }
 
     public ScreenRig Screens { get; }

@@ -113,7 +113,7 @@ public sealed class RunConnectivityTests
     }
 
     [Fact]
-    public void A_retry_that_gets_through_under_the_pause_screen_sets_the_time_scale_to_one()
+    public void A_retry_that_gets_through_under_the_pause_screen_keeps_the_run_paused_until_resume()
     {
         using var server = new ProbeServer(ProbeReply.Stall);
         using var rig = StartedRun(server);
@@ -138,8 +138,31 @@ public sealed class RunConnectivityTests
         server.ComeBack();
         rig.Screens.Press("Retry");
         rig.StepUntil(() => !rig.PopupShown, "the popup hidden after the retry");
+        rig.Screens.Step(30);
+        Assert.Equal(0f, rig.TimeScale);
+        Assert.False(rig.Screens.IsShown("Ball"));
+        Assert.True(rig.Screens.IsShown("PausePanel"));
+
+        rig.Screens.Press("Resume");
         Assert.Equal(1f, rig.TimeScale);
         Assert.True(rig.Screens.IsShown("Ball"));
+    }
+
+    [Fact]
+    public void A_server_that_accepts_and_never_answers_shows_the_popup_within_the_time_limit_and_a_second()
+    {
+        using var server = new ProbeServer(ProbeReply.Stall);
+        using var rig = new ConnectivityRig(server.Address, timeoutSeconds: 1).Open(SceneNames.Game);
+        rig.Screens.Key(Key.Space);
+        rig.Screens.Find<BallController>().speed = 0f;
+        rig.StepUntil(() => server.Requests == 1, "the probe at the server");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+
+        rig.StepUntil(() => rig.PopupShown, "the popup shown after the stalled probe ran out", restMilliseconds: 2);
+
+        Assert.InRange(waited.Elapsed.TotalSeconds, 0, 2.5);
+        Assert.Equal([false], rig.ProbeOutcomes());
+        Assert.Equal(0f, rig.TimeScale);
     }
 
     [Fact]

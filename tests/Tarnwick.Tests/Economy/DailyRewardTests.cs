@@ -47,6 +47,18 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void A_crash_right_after_a_claim_finds_the_day_claimed_with_its_keys_and_pays_nothing_again()
+    {
+        using var rig = FreshMenu();
+        rig.Press("Day1");
+
+        // What a process killed now would find: only what the claim flushed.
+        Assert.Equal(10, rig.DurableInt(PrefKeys.TotalKeyCount));
+        Assert.Equal(2, rig.DurableInt(PrefKeys.Day(1)));
+        Assert.Equal(ScreenRig.Start.Day, rig.DurableInt(PrefKeys.LastDate));
+    }
+
+    [Fact]
     public void Closed_today_stays_closed_the_next_day_brings_day_2_and_a_month_later_on_the_same_date_is_no_advance()
     {
         using var rig = FreshMenu();

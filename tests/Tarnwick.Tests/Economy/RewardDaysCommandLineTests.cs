@@ -36,7 +36,11 @@ public sealed class RewardDaysCommandLineTests
     [InlineData("2025-03-05 10:00")]
     [InlineData("05.03.2025")]
     [InlineData("")]
-    public void A_time_that_is_not_ISO_8601_is_one_line_and_exit_2_before_the_store_is_touched(string value)
+    [InlineData("9999-12-31T23:59:59")]
+    [InlineData("0001-01-01T00:00")]
+    [InlineData("1999-12-31T23:59:59Z")]
+    [InlineData("3000-01-01")]
+    public void A_time_that_is_not_ISO_8601_or_outside_a_sane_range_is_one_line_and_exit_2_before_the_store_is_touched(string value)
     {
         using var run = new GameRun();
         run.Run("--headless", "--frames", "5", "--now", value);

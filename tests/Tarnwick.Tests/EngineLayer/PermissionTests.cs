@@ -77,7 +77,7 @@ public class PermissionTests
     }
 
     [Fact]
-    public void A_damaged_answer_file_is_read_as_far_as_it_goes_with_a_warning_per_bad_line()
+    public void A_damaged_answer_file_is_read_as_far_as_it_goes_with_one_warning_for_its_bad_lines()
     {
         using var directory = new TempDirectory();
         File.WriteAllLines(directory.File("answers.txt"),
@@ -89,7 +89,8 @@ public class PermissionTests
         Assert.True(permissions.IsGranted(Notifications));
         Assert.False(permissions.IsGranted("android.permission.CAMERA"));
         Assert.False(permissions.IsGranted("android.permission.RECORD_AUDIO"));
-        Assert.Equal(3, log.Lines.Count(l => l.Level == LogLevel.Warning));
-        Assert.Equal(3, log.Lines.Count);
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("3 lines, the first line 2,", warning.Message, StringComparison.Ordinal);
     }
 }

@@ -17,6 +17,7 @@ public sealed class NotificationTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     [Fact]
+    [Trait(Needs.Trait, Needs.Bus)]
     public async Task A_delayed_notification_reaches_the_session_bus_when_due_on_its_channel_with_both_icons_and_is_closed_again()
     {
         using var bus = new PrivateSessionBus();
@@ -94,7 +95,7 @@ public sealed class NotificationTests
         using var notifications = new ScheduledNotifications(new LoggedNotificationOutlet(log), TimeProvider.System, log);
 
         notifications.Send(new LocalNotification("elsewhere", "Lost", "", "icon_1", "icon_0", DateTimeOffset.UtcNow));
-        await Task.Delay(200);
+        await Eventually(() => log.Lines.Count > 0 ? "" : null);
 
         var line = Assert.Single(log.Lines);
         Assert.Equal(Microsoft.Extensions.Logging.LogLevel.Warning, line.Level);

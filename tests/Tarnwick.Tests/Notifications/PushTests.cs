@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Cli;
+using Tarnwick.Engine.Services;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Services;
 
@@ -87,13 +88,14 @@ public sealed class PushTests
         File.WriteAllText(Path.Combine(mailbox.Folder, "0000000000000000001-control.msg"), "{\"from\": \"a\\nb\", \"text\": \"x\"}");
         File.WriteAllText(Path.Combine(mailbox.Folder, "9999999999999999999-half.tmp"), "{\"from\"");
 
-        var taken = mailbox.TakeAll();
+        var taken = new List<PushMessageEventArgs>();
+        mailbox.TakeEach(taken.Add);
 
         Assert.Equal([("Alice", "one"), ("Bob", "two")], taken.Select(m => (m.From, m.Text)));
         Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning));
         Assert.Equal(["0000000000000000000-broken.bad", "0000000000000000001-control.bad", "9999999999999999999-half.tmp"],
             Directory.GetFiles(mailbox.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.Empty(mailbox.TakeAll());
+        mailbox.TakeEach(m => Assert.Fail($"{m.From} arrived twice"));
     }
 
     [Fact]

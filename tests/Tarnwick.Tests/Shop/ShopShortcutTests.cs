@@ -14,8 +14,8 @@ public class ShopShortcutTests
     {
         using var rig = new ScreenRig(extraScenes: engine => engine.Scenes.Register("Shortcut", e =>
         {
-            var button = UiKit.TextButton(e, null, "ToShop", "Shop", null, new Vector2(270f, 480f), new Vector2(200f, 80f),
-                Palette.ButtonPrimary, UiKit.ScreenLayer);
+            var button = UiKit.TextButton(e, null, "ToShop", UiRect.FromCentre(new Vector2(270f, 480f), new Vector2(200f, 80f)),
+                new ButtonLook("Shop", Palette.ButtonPrimary, UiKit.ScreenLayer));
             button.AddListener(button.GameObject.AddComponent<ShopButtonScript>().GoToShop);
         }));
         rig.Open("Shortcut");

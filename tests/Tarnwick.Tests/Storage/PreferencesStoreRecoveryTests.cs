@@ -179,16 +179,16 @@ public sealed class PreferencesStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void A_store_that_cannot_be_opened_for_another_reason_is_left_untouched()
+    public void A_directory_in_the_store_s_place_is_kept_aside_with_what_it_holds_like_a_damaged_file()
     {
-        // A directory in the file's place cannot be opened, but it is not damage: nothing may be moved.
         Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "inside"), "kept");
 
         using var store = PreferencesStore.Open(directory.Path, logger);
-        Assert.False(store.IsPersistent);
-        Assert.Contains(StorePath, Assert.Single(logger.Errors), StringComparison.Ordinal);
-        Assert.True(Directory.Exists(StorePath));
-        Assert.Empty(Directory.GetFiles(directory.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.True(store.IsPersistent);
+        Assert.Contains("a directory", Assert.Single(logger.Errors), StringComparison.Ordinal);
+        string kept = Assert.Single(Directory.GetDirectories(directory.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(kept, "inside")));
     }
 
     [Fact]

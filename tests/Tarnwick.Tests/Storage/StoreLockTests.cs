@@ -18,15 +18,15 @@ public sealed class StoreLockTests : IDisposable
     public void A_second_claim_on_a_directory_is_refused_while_the_first_holds_it_and_granted_after()
     {
         using var other = new TempDirectory();
-        var first = StoreLock.TryAcquire(directory.Path);
+        var first = StoreLock.TryAcquire(directory.Path, out _);
         Assert.NotNull(first);
-        Assert.True(first.IsHeld);
-        Assert.Null(StoreLock.TryAcquire(directory.Path));
-        using (var elsewhere = StoreLock.TryAcquire(other.Path)) Assert.True(elsewhere is { IsHeld: true });
+        Assert.Null(StoreLock.TryAcquire(directory.Path, out string refusal));
+        Assert.Equal(StoreLock.HeldElsewhere, refusal);
+        using (var elsewhere = StoreLock.TryAcquire(other.Path, out _)) Assert.NotNull(elsewhere);
 
         first.Dispose();
-        using var second = StoreLock.TryAcquire(directory.Path);
-        Assert.True(second is { IsHeld: true });
+        using var second = StoreLock.TryAcquire(directory.Path, out _);
+        Assert.NotNull(second);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class StoreLockTests : IDisposable
     public void Changing_a_store_that_a_game_holds_is_refused_and_listing_still_works(string command, string[] args)
     {
         Assert.Equal(0, Cli(out _, "prefs", "set", "HighScore", "int", "7"));
-        using (StoreLock.TryAcquire(directory.Path))
+        using (StoreLock.TryAcquire(directory.Path, out _))
         {
             Assert.Equal(CommandLineInterface.ExitStoreInUse, Cli(out string errors, args));
             Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -76,8 +76,8 @@ public sealed class StoreLockTests : IDisposable
         Assert.EndsWith("\"event\":\"state\"", File.ReadLines(firstTrace).Last().Split(',')[1], StringComparison.Ordinal);
         using var store = PreferencesStore.Open(directory.Path, new RecordingLogger());
         Assert.True(store.GetInt("TotalKeyCount") >= 41);
-        using var claim = StoreLock.TryAcquire(directory.Path);
-        Assert.True(claim is { IsHeld: true });
+        using var claim = StoreLock.TryAcquire(directory.Path, out _);
+        Assert.NotNull(claim);
     }
 
     private int Cli(out string errors, params string[] args)

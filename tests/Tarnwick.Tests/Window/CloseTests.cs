@@ -1,4 +1,5 @@
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
@@ -7,6 +8,8 @@ namespace Tarnwick.Tests.Window;
 /// ends the game in an orderly way in every scene: exit code 0 and the store flushed.
 /// </summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class CloseTests(XvfbDisplay display, PulseNullSink sound)
 {
     private const int GamesPerScene = 4;

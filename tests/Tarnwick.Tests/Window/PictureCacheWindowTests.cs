@@ -1,10 +1,13 @@
 using Tarnwick.Art;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
 /// <summary>The pictures a window start paints are kept, and the next start shows the same screen without painting any.</summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class PictureCacheWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     private static int PaintedLines(string errors) =>

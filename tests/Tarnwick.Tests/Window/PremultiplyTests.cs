@@ -19,7 +19,7 @@ public sealed class PremultiplyTests
         int stride = width + 2 * margin;
         var pixels = new byte[stride * (height + 2 * margin) * 4];
 
-        TextureCache.Premultiply(image, margin, pixels, stride);
+        PreparedPicture.Premultiply(image, margin, pixels, stride);
 
         for (int y = 0; y < height + 2 * margin; y++)
         {

@@ -31,7 +31,11 @@ internal sealed class RunningGame : IDisposable
         };
         process.ErrorDataReceived += (_, e) =>
         {
-            lock (gate) if (e.Data is not null) errors.AppendLine(e.Data);
+            lock (gate)
+            {
+                if (e.Data is not null) errors.AppendLine(e.Data);
+                Monitor.PulseAll(gate);
+            }
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -69,6 +73,23 @@ internal sealed class RunningGame : IDisposable
         }
         GiveUp("the line waited for never came");
         return "";
+    }
+
+    /// <summary>Waits for <paramref name="text"/> in standard error (the log); kills the game and fails the test if it does not come in time.</summary>
+    public void WaitForLogged(string text, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        lock (gate)
+        {
+            while (!errors.ToString().Contains(text, StringComparison.Ordinal))
+            {
+                var left = timeout - deadline.Elapsed;
+                if (left <= TimeSpan.Zero || process.HasExited) break;
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(Math.Min(left.TotalMilliseconds, 200)));
+            }
+            if (errors.ToString().Contains(text, StringComparison.Ordinal)) return;
+        }
+        GiveUp($"\"{text}\" was never logged");
     }
 
     /// <summary>Waits for the game to end and returns its exit code; kills it and fails the test if it does not end in time.</summary>

@@ -1,9 +1,12 @@
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
 /// <summary>Sound checked by ear: what the game plays reaches the null sink of the tests' own PulseAudio server, or does not.</summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class SoundTests(XvfbDisplay display, PulseNullSink sink)
 {
     private (double Peak, int SoundEvents) PlayJumps(TempDirectory dir)

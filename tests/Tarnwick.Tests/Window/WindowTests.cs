@@ -1,11 +1,14 @@
 using Tarnwick.Art;
 using Tarnwick.Hosting;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
 /// <summary>The real window under Xvfb: what a screenshot shows, and that no click or key press is lost.</summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     private static int Brightness((byte R, byte G, byte B) p) => (p.R + p.G + p.B) / 3;
@@ -78,13 +81,15 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
     {
         using var dir = new TempDirectory();
         string trace = dir.File("trace.jsonl");
-        using var game = GameProcess.Start(display, sound, "--scene", "Game", "--frames", "600", "--trace", trace, "--data-dir", dir.Path);
+        // The screenshot of frame 90 marks the end of the first second and a half.
+        using var game = GameProcess.Start(display, sound, "--scene", "Game", "--frames", "600", "--trace", trace, "--data-dir", dir.Path,
+            "--screenshot", dir.File("frame90.png") + "@90");
         string window = GameProcess.WindowOf(display, game);
         GameProcess.Tool("xdotool", $"mousemove --window {window} 270 700", display.Name);
-        // The first second holds the frames that compose the backdrop, which stall for tens of
-        // milliseconds when the driver's shader cache is cold (this test run alone): a press and
-        // release that both fall inside one stall reach the window library as no press at all.
-        Thread.Sleep(1500);
+        // The frames up to then compose the backdrop, which stall for tens of milliseconds when the
+        // driver's shader cache is cold (this test run alone): a press and release that both fall
+        // inside one stall reach the window library as no press at all.
+        game.WaitForLogged("Screenshot saved to", GameProcess.Timeout);
         // Each press and release is its own xdotool run, so the X server really holds the button
         // down for the 5 ms in between (one run would send both at once).
         for (int i = 0; i < 6; i++)

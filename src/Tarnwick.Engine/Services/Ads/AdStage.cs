@@ -12,9 +12,26 @@ public sealed class AdStage
     private volatile IAdPresenter? presenter;
     private volatile MainThreadQueue? mainThread;
     private int fullScreenTaken;
+    private int asking;
 
     /// <summary>A full-screen ad is opening or on screen.</summary>
     public bool IsShowingFullScreen => Volatile.Read(ref fullScreenTaken) == 1;
+
+    /// <summary>A full-screen ad has been asked for and is neither on screen nor refused yet.</summary>
+    public bool IsAsking => Volatile.Read(ref asking) > 0;
+
+    /// <summary>A full-screen ad is asked for; each ask ends in <see cref="TryPresent"/> succeeding or in <see cref="Refused"/>.</summary>
+    public void Asked() => Interlocked.Increment(ref asking);
+
+    /// <summary>
+    /// An asked-for ad will not show. The ask ends on the main thread, after the refusal's handlers
+    /// that are already queued there, so that the screen takes presses again only once it knows.
+    /// </summary>
+    public void Refused()
+    {
+        if (mainThread is { } queue) queue.Post(EndAsk);
+        else EndAsk();
+    }
 
     public void Attach(IAdPresenter presenter, MainThreadQueue mainThread)
     {
@@ -29,8 +46,24 @@ public sealed class AdStage
     {
         if (presenter is not { } shownBy || mainThread is not { } queue) return new AdError("No screen to show the ad on.");
         if (Interlocked.CompareExchange(ref fullScreenTaken, 1, 0) != 0) return new AdError("Another ad is already showing.");
-        queue.Post(() => shownBy.ShowFullScreen(show));
+        queue.Post(() =>
+        {
+            shownBy.ShowFullScreen(show);
+            EndAsk();
+        });
         return null;
+    }
+
+    // Never below zero: a show that nobody asked for through Asked ends no ask.
+    private void EndAsk()
+    {
+        int seen;
+        do
+        {
+            seen = Volatile.Read(ref asking);
+            if (seen == 0) return;
+        }
+        while (Interlocked.CompareExchange(ref asking, seen - 1, seen) != seen);
     }
 
     public void FullScreenEnded() => Volatile.Write(ref fullScreenTaken, 0);

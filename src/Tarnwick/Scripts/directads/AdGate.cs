@@ -14,11 +14,10 @@ internal sealed class AdGate
 
     private volatile bool enabled = true;
 
-    public bool Enabled
-    {
-        get => enabled;
-        set => enabled = value;
-    }
+    public bool Enabled => enabled;
+
+    /// <summary>Closes the gate for good: nothing opens it again.</summary>
+    public void Close() => enabled = false;
 
     public AtomicEvent<Action> Disabled { get; } = new();
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Core;
 
 namespace Tarnwick.Scripts.DirectAds;
@@ -10,14 +9,10 @@ namespace Tarnwick.Scripts.DirectAds;
 /// once, and <see cref="OnAdsDisabled"/> is raised a frame later on the surviving instance. The
 /// statics belong to the engine running on the calling thread.
 /// </summary>
-public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
+public sealed class AdsManager : ProcessWideComponent<AdsManager>
 {
     /// <summary>The gate; ad components read it before they load or show.</summary>
-    public static bool AdsEnabled
-    {
-        get => AdGate.Current.Enabled;
-        set => AdGate.Current.Enabled = value;
-    }
+    public static bool AdsEnabled => AdGate.Current.Enabled;
 
     /// <summary>Raised a frame after the gate has closed, walking the handlers attached at that moment.</summary>
     public static event Action? OnAdsDisabled
@@ -31,7 +26,7 @@ public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
     /// <summary>Closes the gate: every reader sees it closed from now on, the handlers run a frame later.</summary>
     public static void DisableAds()
     {
-        AdsEnabled = false;
+        AdGate.Current.Close();
         GameEngine.Current?.Trace.Event("gate").With("open", false).End();
         if (Instance is { } manager) manager.StartCoroutine(manager.DisableAdsAfterFrame());
     }
@@ -43,8 +38,5 @@ public sealed partial class AdsManager : ProcessWideComponent<AdsManager>
         AdGate.Current.Disabled.Handlers?.Invoke();
     }
 
-    protected override void OnExtraInstance() => LogExtraInstance(Log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying extra AdsManager instance")]
-    private static partial void LogExtraInstance(ILogger log);
+    protected override void OnExtraInstance() => AdLog.Info(Log, "Destroying extra AdsManager instance");
 }

@@ -23,7 +23,7 @@ public sealed partial class AppOpenAdController : Component
     public static bool adShownThisSession
     {
         get => AdSession.Current.AppOpenAdShown;
-        set => AdSession.Current.AppOpenAdShown = value;
+        private set => AdSession.Current.AppOpenAdShown = value;
     }
 
     public bool IsAdLoaded => !adShownThisSession && _interstitialAds.Exists(static ad => ad.CanShowAd());
@@ -34,12 +34,12 @@ public sealed partial class AppOpenAdController : Component
         port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
         handlers = new FullScreenAdHandlers(
             value => LogPaid(Log, value.Value, value.CurrencyCode),
-            () => LogImpression(Log),
-            () => LogClicked(Log),
-            () => LogOpened(Log),
+            () => AdLog.Info(Log, "Interstitial ad impression recorded."),
+            () => AdLog.Info(Log, "Interstitial ad clicked."),
+            () => AdLog.Info(Log, "Interstitial ad full screen content opened."),
             () =>
             {
-                LogClosed(Log);
+                AdLog.Info(Log, "Interstitial ad full screen content closed.");
                 LoadAds();
             },
             error => LogFailedToOpen(Log, error.Message));
@@ -58,7 +58,7 @@ public sealed partial class AppOpenAdController : Component
         _interstitialAds.RemoveAt(0);
         if (!ad.CanShowAd())
         {
-            LogNotReady(Log);
+            AdLog.Error(Log, "Interstitial ad is not ready yet.");
             ad.Destroy();
             return;
         }
@@ -90,7 +90,7 @@ public sealed partial class AppOpenAdController : Component
         }
         if (ad is null)
         {
-            LogNull(Log);
+            AdLog.Error(Log, "Unexpected error: Interstitial ad is null");
             return;
         }
         _interstitialAds.Add(ad);
@@ -100,26 +100,8 @@ public sealed partial class AppOpenAdController : Component
     [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to load: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Unexpected error: Interstitial ad is null")]
-    private static partial void LogNull(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad is not ready yet.")]
-    private static partial void LogNotReady(ILogger log);
-
     [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad paid: {Value} {Currency}")]
     private static partial void LogPaid(ILogger log, long value, string currency);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad impression recorded.")]
-    private static partial void LogImpression(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to open full screen content: {Error}")]
     private static partial void LogFailedToOpen(ILogger log, string error);

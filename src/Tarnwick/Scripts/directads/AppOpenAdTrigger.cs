@@ -13,15 +13,20 @@ public sealed class AppOpenAdTrigger : Component
 
     public AppOpenAdController? appOpenAd;
     private DateTimeOffset? leftAt;
+    private DateTimeOffset? lastFrameAt;
 
     protected override void Start() => appOpenAd?.LoadAds();
+
+    // A window that got no frames while away (minimised under some window managers) is reported
+    // gone and back only once it is back: the time away counts from its last frame.
+    protected override void Update() => lastFrameAt = Engine.Services.Clock.GetUtcNow();
 
     protected override void OnApplicationPause(bool paused)
     {
         var now = Engine.Services.Clock.GetUtcNow();
         if (paused)
         {
-            leftAt = now;
+            leftAt = lastFrameAt ?? now;
             return;
         }
         if (leftAt is not { } left || now - left < AwayBeforeAd || appOpenAd is null) return;

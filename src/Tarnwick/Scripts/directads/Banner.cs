@@ -12,6 +12,8 @@ namespace Tarnwick.Scripts.DirectAds;
 /// </summary>
 public sealed partial class Banner : Component
 {
+    private const string Ad = "Banner view";
+
     private string _adUnitId = "";
     private IBannerView? _bannerView;
 
@@ -33,7 +35,7 @@ public sealed partial class Banner : Component
     public void CreateBannerView()
     {
         if (!AdsManager.AdsEnabled) return;
-        LogCreating(Log);
+        AdLog.Info(Log, "Creating banner view");
         if (_bannerView is not null) DestroyAd();
         _bannerView = Engine.Services.DirectAds.CreateBannerView(_adUnitId, AdSize.Banner, AdPosition.Bottom);
         ListenToAdEvents(Engine, _bannerView);
@@ -44,14 +46,14 @@ public sealed partial class Banner : Component
         if (!AdsManager.AdsEnabled) return;
         if (_bannerView is null) CreateBannerView();
         var request = new AdRequest();
-        LogLoading(Log);
+        AdLog.Info(Log, "Loading banner ad.");
         _bannerView?.LoadAd(request);
     }
 
     public void DestroyAd()
     {
         if (_bannerView is null) return;
-        LogDestroying(Log);
+        AdLog.Info(Log, "Destroying banner ad.");
         _bannerView.Destroy();
         _bannerView = null;
     }
@@ -62,40 +64,16 @@ public sealed partial class Banner : Component
         var log = engine.Log;
         view.OnBannerAdLoaded += () => port.Post(AdEventNames.Loaded, () => LogLoaded(log, view.GetResponseInfo().ToString()));
         view.OnBannerAdLoadFailed += error => port.Post(AdEventNames.LoadFailed, () => LogLoadFailed(log, error.ToString()));
-        view.OnAdPaid += value => port.Post(AdEventNames.Paid, () => LogPaid(log, value.Value, value.CurrencyCode));
-        view.OnAdImpressionRecorded += () => port.Post(AdEventNames.Impression, () => LogImpression(log));
-        view.OnAdClicked += () => port.Post(AdEventNames.Clicked, () => LogClicked(log));
-        view.OnAdFullScreenContentOpened += () => port.Post(AdEventNames.Opened, () => LogOpened(log));
-        view.OnAdFullScreenContentClosed += () => port.Post(AdEventNames.Closed, () => LogClosed(log));
+        view.OnAdPaid += value => port.Post(AdEventNames.Paid, () => AdEventLog.Paid(log, Ad, value.Value, value.CurrencyCode));
+        view.OnAdImpressionRecorded += () => port.Post(AdEventNames.Impression, () => AdEventLog.Impression(log, Ad));
+        view.OnAdClicked += () => port.Post(AdEventNames.Clicked, () => AdEventLog.Clicked(log, Ad));
+        view.OnAdFullScreenContentOpened += () => port.Post(AdEventNames.Opened, () => AdEventLog.Opened(log, Ad));
+        view.OnAdFullScreenContentClosed += () => port.Post(AdEventNames.Closed, () => AdEventLog.Closed(log, Ad));
     }
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Creating banner view")]
-    private static partial void LogCreating(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Loading banner ad.")]
-    private static partial void LogLoading(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying banner ad.")]
-    private static partial void LogDestroying(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Banner view loaded an ad with response : {Response}")]
     private static partial void LogLoaded(ILogger log, string response);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Banner view failed to load an ad with error : {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view was clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Banner view full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
 }

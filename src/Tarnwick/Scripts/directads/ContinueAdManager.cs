@@ -26,21 +26,7 @@ public sealed partial class ContinueAdManager : Component
     {
         continueAdUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).ContinueUnitId;
         port = new AdEventPort(this, AdEventPort.DirectSdk, "rewarded");
-        handlers = new FullScreenAdHandlers(
-            value => LogPaid(Log, value.Value, value.CurrencyCode),
-            () => LogImpression(Log),
-            () => LogClicked(Log),
-            () => LogOpened(Log),
-            () =>
-            {
-                LogClosed(Log);
-                LoadContinueAds();
-            },
-            error =>
-            {
-                LogFailedToOpen(Log, error.Message);
-                LoadContinueAds();
-            });
+        handlers = FullScreenAdHandlers.Logged(Log, "Continue ad", LoadContinueAds, LoadContinueAds);
     }
 
     protected override void Start()
@@ -64,7 +50,7 @@ public sealed partial class ContinueAdManager : Component
     {
         if (!AdsManager.AdsEnabled)
         {
-            LogAdsDisabled(Log);
+            AdLog.Warning(Log, "Ads are disabled. Continuing the game without showing an ad.");
             ContinueGame();
             return;
         }
@@ -78,7 +64,7 @@ public sealed partial class ContinueAdManager : Component
             LoadNewContinueAd();
             return;
         }
-        LogNoReadyAd(Log);
+        AdLog.Warning(Log, "No ready ad found. Trying to load ads.");
         LoadContinueAds();
         StartCoroutine(WaitAndRetryShowAd());
     }
@@ -118,36 +104,9 @@ public sealed partial class ContinueAdManager : Component
     private void ContinueGame()
     {
         if (spikeSpawner is not null) spikeSpawner.ContinueGameAfterAd();
-        else LogNoSpawner(Log);
+        else AdLog.Warning(Log, "SpikeSpawner reference is not set.");
     }
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Continuing the game without showing an ad.")]
-    private static partial void LogAdsDisabled(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "No ready ad found. Trying to load ads.")]
-    private static partial void LogNoReadyAd(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "SpikeSpawner reference is not set.")]
-    private static partial void LogNoSpawner(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Failed to load continue ad: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Continue ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Continue ad failed to open full screen content with error : {Error}")]
-    private static partial void LogFailedToOpen(ILogger log, string error);
 }

@@ -42,7 +42,7 @@ public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
     {
         if (!AdsManager.AdsEnabled)
         {
-            LogGivenWithoutAd(Log);
+            AdLog.Warning(Log, "Ads are disabled. Double keys given without showing ad.");
             StartTimer(DoubleKeyPeriod.LengthSeconds);
             return;
         }
@@ -51,7 +51,7 @@ public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
             ad.Show(_ => port?.Post(AdEventNames.Reward, () => StartTimer(DoubleKeyPeriod.LengthSeconds)));
             return;
         }
-        LogNotReady(Log);
+        AdLog.Warning(Log, "Rewarded ad not ready, retrying to load.");
         LoadRewardedAd();
     }
 
@@ -65,14 +65,8 @@ public sealed partial class DoubleKeyAdManager : DoubleKeyOffer
             return;
         }
         rewardedAd = ad;
-        RewardedKeyAdEvents.Listen(ad, port, Log, LoadRewardedAd);
+        FullScreenAdHandlers.Logged(Log, "Rewarded ad", LoadRewardedAd, LoadRewardedAd).AttachTo(ad, port!);
     }
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Ads are disabled. Double keys given without showing ad.")]
-    private static partial void LogGivenWithoutAd(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Rewarded ad not ready, retrying to load.")]
-    private static partial void LogNotReady(ILogger log);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad failed to load: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);

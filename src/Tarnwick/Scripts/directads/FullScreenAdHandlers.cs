@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.DirectAds;
@@ -14,6 +15,26 @@ internal sealed record FullScreenAdHandlers(
     Action Closed,
     Action<AdError> FailedToOpen)
 {
+    /// <summary>
+    /// The common set: every event logged in the common sentences for <paramref name="ad"/>, and a
+    /// close or a failure to open followed by what the component does next.
+    /// </summary>
+    public static FullScreenAdHandlers Logged(ILogger log, string ad, Action afterClose, Action afterFailure) => new(
+        value => AdEventLog.Paid(log, ad, value.Value, value.CurrencyCode),
+        () => AdEventLog.Impression(log, ad),
+        () => AdEventLog.Clicked(log, ad),
+        () => AdEventLog.Opened(log, ad),
+        () =>
+        {
+            AdEventLog.Closed(log, ad);
+            afterClose();
+        },
+        error =>
+        {
+            AdEventLog.FailedToOpen(log, ad, error.Message);
+            afterFailure();
+        });
+
     public void AttachTo(IFullScreenAd ad, AdEventPort port)
     {
         ad.OnAdPaid += value => port.Post(AdEventNames.Paid, () => Paid(value));

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Services.Ads;
 
@@ -9,7 +8,7 @@ namespace Tarnwick.Scripts.DirectAds;
 /// ads, the oldest shown first. A payout has <see cref="gameOverVideoAdReward"/> grant the keys;
 /// with the ad gate closed it grants them without an ad.
 /// </summary>
-public sealed partial class Plus25KeysAdManager : Component
+public sealed class Plus25KeysAdManager : Component
 {
     public const int maxAdCount = 5;
 
@@ -41,7 +40,7 @@ public sealed partial class Plus25KeysAdManager : Component
         }
         if (rewardedAds.Count == 0)
         {
-            LogNoAds(Log);
+            AdLog.Warning(Log, "No rewarded ads available.");
             return;
         }
         var ad = rewardedAds[0];
@@ -55,7 +54,7 @@ public sealed partial class Plus25KeysAdManager : Component
             }));
             return;
         }
-        LogNotReady(Log);
+        AdLog.Error(Log, "Rewarded ad is not ready yet.");
         LoadNewRewardedAd();
     }
 
@@ -71,21 +70,12 @@ public sealed partial class Plus25KeysAdManager : Component
             {
                 if (ad is null) return;
                 rewardedAds.Add(ad);
-                RewardedKeyAdEvents.Listen(ad, port, Log, LoadRewardedAds);
+                FullScreenAdHandlers.Logged(Log, "Rewarded ad", LoadRewardedAds, LoadRewardedAds).AttachTo(ad, port!);
             }));
 
     private void Grant()
     {
         if (gameOverVideoAdReward is { } reward) reward.OnUserEarnedKeyRewards();
-        else LogNoReward(Log);
+        else AdLog.Warning(Log, "GameOverVideoADReward reference is not set.");
     }
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "GameOverVideoADReward reference is not set.")]
-    private static partial void LogNoReward(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Warning, Message = "No rewarded ads available.")]
-    private static partial void LogNoAds(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Rewarded ad is not ready yet.")]
-    private static partial void LogNotReady(ILogger log);
 }

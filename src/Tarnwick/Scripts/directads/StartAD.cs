@@ -24,28 +24,15 @@ public sealed partial class StartAD : Component
     public static int noThanksCounter
     {
         get => AdSession.Current.StartAdDeclines;
-        set => AdSession.Current.StartAdDeclines = value;
+        private set => AdSession.Current.StartAdDeclines = value;
     }
 
     protected override void Awake()
     {
         _adUnitId = EngineSettings.Section<DirectAdsSettings>(Engine).InterstitialUnitId;
         port = new AdEventPort(this, AdEventPort.DirectSdk, "interstitial");
-        handlers = new FullScreenAdHandlers(
-            value => LogPaid(Log, value.Value, value.CurrencyCode),
-            () => LogImpression(Log),
-            () => LogClicked(Log),
-            () => LogOpened(Log),
-            () =>
-            {
-                LogClosed(Log);
-                GoToGameOver();
-            },
-            error =>
-            {
-                LogFailedToOpen(Log, error.Message);
-                GoToGameOver();
-            });
+        // Kept on purpose: a closed ad is not replaced; the next one comes from the next LoadAd().
+        handlers = FullScreenAdHandlers.Logged(Log, "Interstitial ad", GoToGameOver, GoToGameOver);
     }
 
     protected override void Start()
@@ -82,18 +69,18 @@ public sealed partial class StartAD : Component
         }
         if (_interstitialAd is not { } ad || !ad.CanShowAd())
         {
-            LogNotReady(Log);
+            AdLog.Error(Log, "Interstitial ad is not ready yet.");
             GoToGameOver();
             return;
         }
-        LogShowing(Log);
+        AdLog.Info(Log, "Showing interstitial ad.");
         ad.Show();
     }
 
     public void DestroyAd()
     {
         if (_interstitialAd is null) return;
-        LogDestroying(Log);
+        AdLog.Info(Log, "Destroying interstitial ad.");
         _interstitialAd.Destroy();
         _interstitialAd = null;
     }
@@ -107,7 +94,7 @@ public sealed partial class StartAD : Component
         }
         if (ad is null)
         {
-            LogNeither(Log);
+            AdLog.Error(Log, "Unexpected error: Interstitial load event fired with null ad and null error.");
             return;
         }
         LogLoaded(Log, ad.GetResponseInfo().ToString());
@@ -123,36 +110,6 @@ public sealed partial class StartAD : Component
     [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to load an ad with error : {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Unexpected error: Interstitial load event fired with null ad and null error.")]
-    private static partial void LogNeither(ILogger log);
-
     [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad loaded with response : {Response}")]
     private static partial void LogLoaded(ILogger log, string response);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad is not ready yet.")]
-    private static partial void LogNotReady(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Showing interstitial ad.")]
-    private static partial void LogShowing(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Destroying interstitial ad.")]
-    private static partial void LogDestroying(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad paid {Value} {Currency}.")]
-    private static partial void LogPaid(ILogger log, long value, string currency);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad recorded an impression.")]
-    private static partial void LogImpression(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Interstitial ad full screen content closed.")]
-    private static partial void LogClosed(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to open full screen content with error : {Error}")]
-    private static partial void LogFailedToOpen(ILogger log, string error);
 }

@@ -14,51 +14,36 @@ public sealed class BiddingDoubleRewardKey : ProcessWideComponent<BiddingDoubleR
 {
     public const string Placement = "DoubleRewardKeys";
 
-    private string appKey = "";
     private string placement = "";
-    private RewardedVideoListener? listener;
-    private bool started;
+    private RewardedVideoListener? videos;
+    private MediationAdLifecycle? ads;
 
     protected override void AwakeInstance()
     {
-        var settings = EngineSettings.Section<MediationAdsSettings>(Engine);
-        appKey = settings.AppKey;
-        placement = settings.DoubleRewardKeysPlacement;
-        listener = new RewardedVideoListener(this) { Rewarded = OnRewarded };
+        placement = EngineSettings.Section<MediationAdsSettings>(Engine).DoubleRewardKeysPlacement;
+        // Kept on purpose: no handler on a close; it would ask for the next video only in a scene named "MainMenu", which no scene is.
+        videos = new RewardedVideoListener(this) { Rewarded = OnRewarded };
+        ads = new MediationAdLifecycle(videos);
     }
 
-    protected override void OnEnable()
-    {
-        listener?.ListenToInitialization();
-        if (started) listener?.ListenToVideos();
-    }
+    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        started = true;
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
+        ads?.InitialiseThenValidate();
         if (!AdsManager.AdsEnabled && DailyReward.Instance is { } reward) Double(reward);
-        listener?.ListenToVideos();
+        ads?.Listen();
         LoadAd();
     }
 
-    /// <summary>Shows a rewarded video of the doubling placement if one is ready; otherwise nothing at all.</summary>
-    public void ShowAd(string adType)
-    {
-        _ = adType;
-        if (Sdk.IsRewardedVideoAvailable()) Sdk.ShowRewardedVideo(placement);
-    }
+    // Kept on purpose: the argument is not used; the placement is the doubling's own.
+    public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
-    public void LoadAd() => Sdk.LoadRewardedVideo();
+    public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
-    protected override void OnDisable() => listener?.StopListening();
-
-    protected override void OnDestroy() => listener?.StopListening();
-
-    private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
+    protected override void OnDisable() => ads?.Stop();
 
     private void OnRewarded(MediationPlacement shownFor)
     {

@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Services.Ads;
 
 namespace Tarnwick.Scripts.MediationAds;
 
@@ -12,27 +11,24 @@ namespace Tarnwick.Scripts.MediationAds;
 /// </summary>
 public sealed partial class UIManager : DoubleKeyOffer
 {
-    private string appKey = "";
     private string placement = "";
-    private RewardedVideoListener? listener;
-    private bool started;
+    private RewardedVideoListener? videos;
+    private MediationAdLifecycle? ads;
 
     /// <summary>Whether a double-key period runs now: a pure read of the store against the wall clock.</summary>
     public static bool IsDoubleKeyActive() => GameEngine.Current is { } engine && DoubleKeyPeriod.IsActive(engine);
 
     protected override void Awake()
     {
-        var settings = EngineSettings.Section<MediationAdsSettings>(Engine);
-        appKey = settings.AppKey;
-        placement = settings.DoubleKeyPlacement;
-        listener = new RewardedVideoListener(this)
+        placement = EngineSettings.Section<MediationAdsSettings>(Engine).DoubleKeyPlacement;
+        videos = new RewardedVideoListener(this)
         {
-            Available = () => LogAvailable(Log),
-            Unavailable = () => LogUnavailable(Log),
-            Opened = () => LogOpened(Log),
+            Available = () => AdLog.Info(Log, "Rewarded video ad is now available."),
+            Unavailable = () => AdLog.Info(Log, "No rewarded video ads are currently available."),
+            Opened = () => AdLog.Info(Log, "Rewarded video ad has opened."),
             Closed = () =>
             {
-                LogClosed(Log);
+                AdLog.Info(Log, "Rewarded video ad has closed.");
                 LoadAd();
             },
             Rewarded = p =>
@@ -40,58 +36,30 @@ public sealed partial class UIManager : DoubleKeyOffer
                 if (p.Name == placement) StartTimer(DoubleKeyPeriod.LengthSeconds);
             },
             ShowFailed = e => LogShowFailed(Log, e.Description),
-            Clicked = _ => LogClicked(Log),
+            Clicked = _ => AdLog.Info(Log, "Rewarded video ad was clicked."),
         };
+        ads = new MediationAdLifecycle(videos);
     }
 
-    protected override void OnEnable()
-    {
-        listener?.ListenToInitialization();
-        if (started) listener?.ListenToVideos();
-    }
+    protected override void OnEnable() => ads?.Enable();
 
     protected override void Start()
     {
-        started = true;
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
-        listener?.ListenToVideos();
+        ads?.InitialiseThenValidate();
+        ads?.Listen();
         LoadAd();
         ShowOffer();
     }
 
-    /// <summary>Shows a rewarded video of the double-key placement if one is ready; otherwise nothing at all.</summary>
-    public void ShowAd(string adType)
-    {
-        _ = adType;
-        if (Sdk.IsRewardedVideoAvailable()) Sdk.ShowRewardedVideo(placement);
-    }
+    // Kept on purpose: the argument is not used; the placement is the double-key offer's own.
+    public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
-    public void LoadAd() => Sdk.LoadRewardedVideo();
+    public void LoadAd() => ads?.Sdk.LoadRewardedVideo();
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused) => ads?.Pause(paused);
 
-    protected override void OnDisable() => listener?.StopListening();
-
-    protected override void OnDestroy() => listener?.StopListening();
-
-    private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad is now available.")]
-    private static partial void LogAvailable(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "No rewarded video ads are currently available.")]
-    private static partial void LogUnavailable(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad has opened.")]
-    private static partial void LogOpened(ILogger log);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad has closed.")]
-    private static partial void LogClosed(ILogger log);
+    protected override void OnDisable() => ads?.Stop();
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Failed to show rewarded video: {Description}")]
     private static partial void LogShowFailed(ILogger log, string description);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Rewarded video ad was clicked.")]
-    private static partial void LogClicked(ILogger log);
 }

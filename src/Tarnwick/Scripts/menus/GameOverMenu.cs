@@ -28,6 +28,7 @@ public sealed class GameOverMenu : Component
         if (newBest) audioManager?.PlaySound(AudioManager.NewBest);
     }
 
+    // Kept on purpose: "LastScene" is written (always "GameOver") though nothing reads it.
     public void OpenSettings()
     {
         Engine.Prefs.SetString(PrefKeys.LastScene, Engine.Scenes.ActiveScene);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
@@ -71,6 +70,7 @@ public sealed class MenuController : Component
         Engine.Scenes.LoadScene(SceneNames.Shop);
     }
 
+    // Kept on purpose: the count is stored though nothing in the game reads it.
     public void IncrementMenuEnterCount() =>
         Engine.Prefs.SetInt(PrefKeys.MenuEnterCount, Counter.Add(Engine.Prefs.GetInt(PrefKeys.MenuEnterCount, 0), 1));
 
@@ -122,8 +122,8 @@ public sealed class MenuController : Component
 
     private IEnumerator SweepStripes()
     {
-        int width = (int)InputState.ReferenceWidth;
-        int height = (int)InputState.ReferenceHeight;
+        int width = (int)ReferenceScreen.Width;
+        int height = (int)ReferenceScreen.Height;
         while (true)
         {
             var first = new Vector2(-(width / 2), 0f);
@@ -149,6 +149,6 @@ public sealed class MenuController : Component
     private static void Place(Widget? stripe, Vector2 local)
     {
         if (stripe is null) return;
-        stripe.Centre = new Vector2(InputState.ReferenceWidth / 2f + local.X, InputState.ReferenceHeight / 2f - local.Y);
+        stripe.Centre = new Vector2(ReferenceScreen.Width / 2f + local.X, ReferenceScreen.Height / 2f - local.Y);
     }
 }

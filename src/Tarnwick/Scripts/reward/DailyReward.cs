@@ -62,7 +62,8 @@ public sealed class DailyReward : ProcessWideComponent<DailyReward>
     public void GetReward(int dayIndex)
     {
         if (dayIndex is < 0 or > LastDayIndex) return;
-        GiveReward(dayIndex);
+        // The day's new state is written before the grant's flush, so that one flush makes the keys
+        // and the claim durable together: a crash between two flushes could pay the same day twice.
         if (dayIndex == LastDayIndex)
         {
             ResetRewards();
@@ -74,6 +75,7 @@ public sealed class DailyReward : ProcessWideComponent<DailyReward>
         }
         LastDate = Today;
         Engine.Prefs.SetInt(PrefKeys.LastDate, LastDate);
+        GiveReward(dayIndex);
         Reward();
         if (Days[0] == Available) rewardPopup?.SetActive(true);
         SetShown(closeButton, true);

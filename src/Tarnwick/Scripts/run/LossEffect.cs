@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
@@ -36,8 +35,8 @@ public sealed class LossEffect : Component
         engine.Scenes.DontDestroyOnLoad(obj);
         var effect = obj.AddComponent<LossEffect>();
         effect.origin = screenPoint;
-        effect.flash = Disc(engine, obj, new Vector2(InputState.ReferenceWidth / 2f, InputState.ReferenceHeight / 2f),
-            new Vector2(InputState.ReferenceWidth, InputState.ReferenceHeight), 0f, Palette.AccentCoral.WithAlpha(FlashAlpha));
+        effect.flash = Disc(engine, obj, ReferenceScreen.Centre,
+            ReferenceScreen.Size, 0f, Palette.AccentCoral.WithAlpha(FlashAlpha));
         var random = engine.CosmeticRandom;
         for (int i = 0; i < SparkCount; i++)
         {

@@ -167,6 +167,7 @@ public sealed partial class SpikeSpawner
         {
             if (spike.IsDestroyed || !spikeMoveSpeeds.TryGetValue(spike, out float moveSpeed) || moveSpeed == 0f) continue;
             var p = spike.Transform.Position;
+            // Kept on purpose: spikes always move counter-clockwise, whichever way the ball goes.
             float theta = MathF.Atan2(p.Y - c.Y, p.X - c.X) + moveSpeed * dt;
             spike.Transform.Position = new Vector3(c.X + MathF.Cos(theta) * circleRadius, c.Y + MathF.Sin(theta) * circleRadius, c.Z);
             spike.Transform.Rotation = theta * (180f / MathF.PI) + 90f;

@@ -5,7 +5,8 @@ namespace Tarnwick.Scripts;
 /// <summary>
 /// The connectivity check of the play scene: while the connection is missing the run stands
 /// frozen (time scale 0, circle, ball and the run's objects hidden) under the no-internet popup,
-/// and a successful retry resumes it.
+/// and a successful retry resumes it, unless the pause screen or the continuation popup had frozen
+/// it first: then the run stays frozen under that screen until it lets the run go on.
 /// </summary>
 public sealed class GameSceneInternetCheck : ConnectivityCheck
 {
@@ -14,6 +15,9 @@ public sealed class GameSceneInternetCheck : ConnectivityCheck
     private static readonly AtomicEvent<InternetStatusChanged> StatusChanged = new();
 
     public SpikeSpawner? spikespawner;
+
+    // Whether this check hid the run, and so is the one to bring it back.
+    private bool hidTheRun;
 
     public static event InternetStatusChanged? OnInternetStatusChanged
     {
@@ -28,6 +32,7 @@ public sealed class GameSceneInternetCheck : ConnectivityCheck
         // A run already frozen by the pause or the continuation popup is hidden already; hiding it again
         // would forget which enemy balls were out.
         if (spikespawner?.ball is not { ActiveSelf: true } ball) return;
+        hidTheRun = true;
         spikespawner.circleUI?.SetActive(false);
         ball.SetActive(false);
         // The start prompt would show through the veil and read as an offer to play on.
@@ -38,8 +43,11 @@ public sealed class GameSceneInternetCheck : ConnectivityCheck
     protected override void GoOnline()
     {
         bool ballWasHidden = spikespawner?.ball is { ActiveSelf: false };
-        Time.TimeScale = 1f;
         noInternetPopup?.SetActive(false);
+        // Resuming here would play the run on behind "PAUSED", where a life can be lost unseen.
+        if (ballWasHidden && !hidTheRun) return;
+        hidTheRun = false;
+        Time.TimeScale = 1f;
         spikespawner?.circleUI?.SetActive(true);
         spikespawner?.ball?.SetActive(true);
         spikespawner?.ReactivateActiveObjects();

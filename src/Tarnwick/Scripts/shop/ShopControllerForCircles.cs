@@ -1,6 +1,5 @@
-using System.Globalization;
+using Tarnwick.Art;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scripts;
@@ -10,51 +9,25 @@ namespace Tarnwick.Scripts;
 /// keys and the circle the play scene draws. Circle 0 is free; the special circles (12 to 15) count
 /// as owned. Every selection flushes the store, which makes a purchase just before it durable too.
 /// </summary>
-public sealed class ShopControllerForCircles : Component
+public sealed class ShopControllerForCircles() : ShopTab("circle", circlePrice, PrefKeys.CirclePurchased, PrefKeys.SelectedCircleIndex, flushOnSelect: true)
 {
     public const int circlePrice = 100;
-    public const int FirstSpecialCircle = 12;
-    public const int LastSpecialCircle = 15;
+    public const int FirstSpecialCircle = CircleSkins.FirstSpecial;
+    public const int LastSpecialCircle = FirstSpecialCircle + 3;
 
-    public Text? keyBalanceText;
     public List<Button> circleButtons = [];
     public Prefab? circleBackgroundPrefab;
-    public GameObject? notEnoughKeysPanel;
     public List<SpecialCircle> specialCircles = [];
-    public Sprite? newBackgroundSprite;
-    public AudioManager? audioManager;
 
-    private int totalKeys;
-    private int lastSelectedCircleIndex = -1;
-    private readonly List<bool> circlesPurchased = [];
-    private readonly List<GameObject?> spawnedBackgrounds = [];
+    public int LastSelectedCircleIndex => LastSelected;
 
-    public int TotalKeys => totalKeys;
-
-    public int LastSelectedCircleIndex => lastSelectedCircleIndex;
-
-    /// <summary>The highlight of each button, if it has one.</summary>
-    public IReadOnlyList<GameObject?> SpawnedBackgrounds => spawnedBackgrounds;
+    protected override ShopItems Items => new(circleButtons, circleBackgroundPrefab);
 
     protected override void Start()
     {
-        lastSelectedCircleIndex = Engine.Prefs.GetInt(PrefKeys.SelectedCircleIndex, -1);
-        totalKeys = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
-        for (int i = 0; i < circleButtons.Count; i++)
-        {
-            circlesPurchased.Add(Engine.Prefs.GetInt(PrefKeys.CirclePurchased(i), 0) == 1 || IsSpecial(i));
-            spawnedBackgrounds.Add(null);
-            DeactivateQuestionMarkIfPurchased(i);
-            if (IsSpecial(i)) UpdateCircleUI(i);
-        }
-        for (int i = 0; i < circleButtons.Count; i++)
-        {
-            if (!circlesPurchased[i]) continue;
-            ShopButtons.SetChild(circleButtons[i], ShopButtons.Cost, false);
-            ShopButtons.SetChild(circleButtons[i], ShopButtons.Key, false);
-            if (i != lastSelectedCircleIndex) ResetBackground(i);
-        }
-        if (IsButton(lastSelectedCircleIndex)) ChangeBackground(lastSelectedCircleIndex);
+        LoadTab(IsSpecial);
+        for (int i = FirstSpecialCircle; i <= LastSpecialCircle && i < circleButtons.Count; i++) UpdateCircleUI(i);
+        if (IsButton(LastSelected)) ChangeBackground(LastSelected);
         else if (circleButtons.Count > 0) SelectCircle(0);
         UpdateKeyBalance();
     }
@@ -62,39 +35,24 @@ public sealed class ShopControllerForCircles : Component
     public void BuyCircle(int circleIndex)
     {
         if (circleIndex == 0 || !IsButton(circleIndex)) return;
-        if (!circlesPurchased[circleIndex])
+        if (!IsOwned(circleIndex))
         {
-            if (Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0) < circlePrice)
-            {
-                notEnoughKeysPanel?.SetActive(true);
-                audioManager?.PlaySound(AudioManager.Popup);
-                Engine.Trace.Event("not_enough").With("kind", "circle").With("index", circleIndex).End();
-                return;
-            }
-            DeductKeys(circlePrice);
-            circlesPurchased[circleIndex] = true;
-            Engine.Prefs.SetInt(PrefKeys.CirclePurchased(circleIndex), 1);
-            Engine.Trace.Event("purchase").With("kind", "circle").With("index", circleIndex).With("total", totalKeys).End();
+            if (!Pay(circleIndex)) return;
             UpdateButtonAfterPurchase(circleIndex);
             UpdateKeyBalance();
             audioManager?.PlaySound(AudioManager.Purchase);
         }
+        // Kept on purpose: after a purchase this is the circle's second selection, and a second flush.
         SelectCircle(circleIndex);
     }
 
     public void SelectCircle(int circleIndex)
     {
-        if (!IsButton(circleIndex) || (circleIndex != 0 && !circlesPurchased[circleIndex])) return;
-        if (IsButton(lastSelectedCircleIndex) && spawnedBackgrounds[lastSelectedCircleIndex] is { } previous)
-        {
-            Engine.Destroy(previous);
-            spawnedBackgrounds[lastSelectedCircleIndex] = null;
-        }
-        if (SpawnHighlight(circleIndex) is { } highlight) spawnedBackgrounds[circleIndex] = highlight;
-        lastSelectedCircleIndex = circleIndex;
-        Engine.Prefs.SetInt(PrefKeys.SelectedCircleIndex, circleIndex);
-        Engine.Prefs.Save();
-        Engine.Trace.Event("select").With("kind", "circle").With("index", circleIndex).End();
+        if (!IsButton(circleIndex) || (circleIndex != 0 && !IsOwned(circleIndex))) return;
+        if (IsButton(LastSelected)) ForgetHighlight(LastSelected);
+        // Kept on purpose: a new highlight every time, even over one the circle already has.
+        if (SpawnHighlight(circleIndex) is { } highlight) RememberHighlight(circleIndex, highlight);
+        RecordSelection(circleIndex);
     }
 
     public void UpdateSpecialCirclesUI()
@@ -102,70 +60,20 @@ public sealed class ShopControllerForCircles : Component
         for (int i = FirstSpecialCircle; i <= LastSpecialCircle; i++) UpdateCircleUI(i);
     }
 
-    public void UpdateKeyBalance()
-    {
-        if (keyBalanceText is not null) keyBalanceText.Value = totalKeys.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public bool CanAfford(int amount) => totalKeys >= amount;
-
-    public void DeductKeys(int amount)
-    {
-        int balance = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0) - amount;
-        Engine.Prefs.SetInt(PrefKeys.TotalKeyCount, balance);
-        totalKeys = balance;
-    }
-
     private void UpdateCircleUI(int circleIndex)
     {
         int k = circleIndex - FirstSpecialCircle;
         if (!IsSpecial(circleIndex) || k >= specialCircles.Count) return;
-        var entry = specialCircles[k];
-        if (entry.backgroundImage is { } background) background.Sprite = newBackgroundSprite;
-        if (entry.circleImage is { } image) image.Colour = Rgba.White;
+        specialCircles[k].ShowUnlocked(newBackgroundSprite);
     }
-
-    private void DeactivateQuestionMarkIfPurchased(int circleIndex)
-    {
-        if (circlesPurchased[circleIndex]) ShopButtons.SetChild(circleButtons[circleIndex], ShopButtons.QuestionMark, false);
-    }
-
-    private void ChangeBackground(int circleIndex)
-    {
-        if (spawnedBackgrounds[circleIndex] is null && SpawnHighlight(circleIndex) is { } highlight)
-            spawnedBackgrounds[circleIndex] = highlight;
-    }
-
-    private GameObject? SpawnHighlight(int circleIndex)
-    {
-        if (circleBackgroundPrefab is null) return null;
-        var button = circleButtons[circleIndex];
-        var highlight = Engine.Instantiate(circleBackgroundPrefab, button.Transform.Position, 0f, button.GameObject);
-        ConfigureBackgroundTransform(highlight, button);
-        highlight.Transform.SetAsFirstSibling();
-        return highlight;
-    }
-
-    private void ResetBackground(int circleIndex)
-    {
-        Engine.Destroy(spawnedBackgrounds[circleIndex]);
-        spawnedBackgrounds[circleIndex] = null;
-        ShopButtons.ShowContent(circleButtons[circleIndex], circlesPurchased[circleIndex]);
-    }
-
-    private static void ConfigureBackgroundTransform(GameObject background, Button parentButton) =>
-        ShopButtons.AttachStretched(background, parentButton);
 
     private void UpdateButtonAfterPurchase(int circleIndex)
     {
         var button = circleButtons[circleIndex];
-        ShopButtons.SetChild(button, ShopButtons.Cost, false);
-        ShopButtons.SetChild(button, ShopButtons.Key, false);
+        HideCostAndKey(button);
         ShopButtons.SetChild(button, ShopButtons.QuestionMark, false);
         SelectCircle(circleIndex);
     }
 
     private static bool IsSpecial(int circleIndex) => circleIndex is >= FirstSpecialCircle and <= LastSpecialCircle;
-
-    private bool IsButton(int circleIndex) => circleIndex >= 0 && circleIndex < circleButtons.Count;
 }

@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Logging;
-using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Services.Ads;
 
@@ -10,56 +8,47 @@ namespace Tarnwick.Scripts.MediationAds;
 /// popup in this process shows the SDK's interstitial, and the game-over scene follows its close;
 /// the other declines leave at once. Each decline is written to "NoThanksCounter" first.
 /// </summary>
-public sealed partial class BiddingInit : Component
+public sealed class BiddingInit : MediationAdComponent
 {
-    private const string Kind = "interstitial";
-
     public SpikeSpawner? spikeSpawner;
-    private string appKey = "";
     private bool adSuccessfullyShown;
-    private AdEventPort? port;
-    private bool listening;
 
     /// <summary>Declines counted in this process, shared by every <see cref="BiddingInit"/>.</summary>
     public static int noThanksCounter
     {
         get => AdSession.Current.BiddingInitDeclines;
-        set => AdSession.Current.BiddingInitDeclines = value;
+        private set => AdSession.Current.BiddingInitDeclines = value;
     }
 
-    protected override void Awake()
+    protected override void Awake() => Ads = new MediationAdLifecycle(new InterstitialListener(this)
     {
-        appKey = EngineSettings.Section<MediationAdsSettings>(Engine).AppKey;
-        port = new AdEventPort(this, AdEventPort.MediationSdk, Kind);
-    }
+        ShowSucceeded = () => adSuccessfullyShown = true,
+        ShowFailed = () =>
+        {
+            adSuccessfullyShown = false;
+            GoToGameOver();
+        },
+        Closed = () =>
+        {
+            Sdk.LoadInterstitial();
+            if (adSuccessfullyShown) GoToGameOver();
+        },
+    });
 
+    // Unlike the other ad components, this one listens to its interstitials from its first enable, before it starts.
     protected override void OnEnable()
     {
-        if (listening) return;
-        listening = true;
-        Sdk.InitializationCompleted += OnInitialized;
-        Sdk.InterstitialReady += OnReady;
-        Sdk.InterstitialLoadFailed += OnLoadFailed;
-        Sdk.InterstitialOpened += OnOpened;
-        Sdk.InterstitialClicked += OnClicked;
-        Sdk.InterstitialShowSucceeded += OnShowSucceeded;
-        Sdk.InterstitialShowFailed += OnShowFailed;
-        Sdk.InterstitialClosed += OnClosed;
+        base.OnEnable();
+        Ads?.Listen();
     }
 
     protected override void Start()
     {
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
+        Ads?.InitialiseThenValidate();
         Sdk.LoadInterstitial();
     }
 
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
-
-    protected override void OnDisable() => StopListening();
-
-    protected override void OnDestroy() => StopListening();
-
+    // Kept on purpose: the count is written to the store but never read back, so each process counts from 0.
     public void HandleAdDisplay()
     {
         noThanksCounter++;
@@ -69,6 +58,7 @@ public sealed partial class BiddingInit : Component
         else ShowAd();
     }
 
+    // Kept on purpose: the gate is not asked; a decline's interstitial shows whenever the SDK has one.
     public void ShowAd()
     {
         if (Sdk.IsInterstitialReady())
@@ -82,41 +72,5 @@ public sealed partial class BiddingInit : Component
 
     private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
 
-    private void StopListening()
-    {
-        if (!listening) return;
-        listening = false;
-        Sdk.InitializationCompleted -= OnInitialized;
-        Sdk.InterstitialReady -= OnReady;
-        Sdk.InterstitialLoadFailed -= OnLoadFailed;
-        Sdk.InterstitialOpened -= OnOpened;
-        Sdk.InterstitialClicked -= OnClicked;
-        Sdk.InterstitialShowSucceeded -= OnShowSucceeded;
-        Sdk.InterstitialShowFailed -= OnShowFailed;
-        Sdk.InterstitialClosed -= OnClosed;
-    }
-
     private void GoToGameOver() => spikeSpawner?.GoToGameOverScene();
-
-    private void OnInitialized() => port?.Post(AdEventNames.Initialized, () => LogInitialized(Log));
-    private void OnReady() => port?.Post(AdEventNames.Ready, static () => { });
-    private void OnLoadFailed(MediationError error) => port?.Post(AdEventNames.LoadFailed, static () => { });
-    private void OnOpened() => port?.Post(AdEventNames.Opened, static () => { });
-    private void OnClicked() => port?.Post(AdEventNames.Clicked, static () => { });
-    private void OnShowSucceeded() => port?.Post(AdEventNames.ShowSucceeded, () => adSuccessfullyShown = true);
-
-    private void OnShowFailed(MediationError error) => port?.Post(AdEventNames.ShowFailed, () =>
-    {
-        adSuccessfullyShown = false;
-        GoToGameOver();
-    });
-
-    private void OnClosed() => port?.Post(AdEventNames.Closed, () =>
-    {
-        Sdk.LoadInterstitial();
-        if (adSuccessfullyShown) GoToGameOver();
-    });
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "SDK has initialized.")]
-    private static partial void LogInitialized(ILogger log);
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
-using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Engine.UI;
 using Tarnwick.Scripts.DirectAds;
 
@@ -12,67 +11,46 @@ namespace Tarnwick.Scripts.MediationAds;
 /// adds 25 keys to the stored balance, durably at once. With the ad gate closed, every start of
 /// the component grants them without a video.
 /// </summary>
-public sealed class RewardAdManager : Component
+public sealed class RewardAdManager : MediationAdComponent
 {
     public const int Amount = 25;
 
     public Text? keyCountText;
     private int keyCount;
-    private string appKey = "";
     private string placement = "";
-    private RewardedVideoListener? listener;
-    private bool started;
+    private RewardedVideoListener? videos;
 
     /// <summary>The balance as last read or granted.</summary>
     public int KeyCount => keyCount;
 
+    // Kept on purpose: no handler on a close; it would ask for the next video only in a scene named "MainMenu", which no scene is.
     protected override void Awake()
     {
-        var settings = EngineSettings.Section<MediationAdsSettings>(Engine);
-        appKey = settings.AppKey;
-        placement = settings.RewardKeysPlacement;
-        listener = new RewardedVideoListener(this)
+        placement = EngineSettings.Section<MediationAdsSettings>(Engine).RewardKeysPlacement;
+        videos = new RewardedVideoListener(this)
         {
             Rewarded = p =>
             {
                 if (p.Name == placement) GiveKeys();
             },
         };
-    }
-
-    protected override void OnEnable()
-    {
-        listener?.ListenToInitialization();
-        if (started) listener?.ListenToVideos();
+        Ads = new MediationAdLifecycle(videos);
     }
 
     protected override void Start()
     {
-        started = true;
-        Sdk.Init(appKey);
-        Sdk.ValidateIntegration();
+        Ads?.InitialiseThenValidate();
         keyCount = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
+        // Kept on purpose: every start with the gate closed grants the keys again, without a video.
         if (!AdsManager.AdsEnabled) GiveKeys();
-        listener?.ListenToVideos();
+        Ads?.Listen();
         LoadAd();
     }
 
-    /// <summary>Shows a rewarded video of the key-reward placement if one is ready; otherwise nothing at all.</summary>
-    public void ShowAd(string adType)
-    {
-        _ = adType;
-        if (Sdk.IsRewardedVideoAvailable()) Sdk.ShowRewardedVideo(placement);
-    }
+    // Kept on purpose: the argument is not used; the placement is this offer's own.
+    public void ShowAd(string adType) => videos?.ShowIfAvailable(placement);
 
-    public void LoadAd() => Sdk.LoadRewardedVideo();
-
-    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
-
-    protected override void OnDisable() => listener?.StopListening();
-
-    protected override void OnDestroy() => listener?.StopListening();
-
-    private IMediationAdsSdk Sdk => Engine.Services.MediationAds;
+    public void LoadAd() => Ads?.Sdk.LoadRewardedVideo();
 
     private void GiveKeys()
     {

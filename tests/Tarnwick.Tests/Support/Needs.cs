@@ -1,0 +1,14 @@
+namespace Tarnwick.Tests.Support;
+
+/// <summary>
+/// The trait of the tests that start a private server of their own: an X display (with its window
+/// manager), a sound server or a session bus. They are the slow ones; the fast run leaves them out:
+/// <c>dotnet test Tarnwick.slnx -c Release --filter "Needs!=Display&amp;Needs!=Sound&amp;Needs!=Bus"</c>.
+/// </summary>
+internal static class Needs
+{
+    public const string Trait = "Needs";
+    public const string Display = "Display";
+    public const string Sound = "Sound";
+    public const string Bus = "Bus";
+}
