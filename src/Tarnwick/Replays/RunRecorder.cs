@@ -17,7 +17,9 @@ public sealed partial class RunRecorder
     private readonly GameEngine engine;
     private readonly string dataDirectory;
     private readonly ILogger log;
-    private readonly List<float> lengths = [];
+    // In stretches of equal length as they come, so a steady run adds nothing frame by frame.
+    private readonly List<FrameLengths> lengths = [];
+    private int frameCount;
     private readonly List<RecordedEvent> events = [];
     private bool recording;
     private bool frozen;
@@ -43,7 +45,7 @@ public sealed partial class RunRecorder
         int frame = engine.Time.FrameCount;
         // The frame that built the play scene is the one before the run: its presses were the menu's.
         if (!recording || started is null || frame <= started.Start.FrameCount) return;
-        lengths.Add(engine.Time.UnscaledDeltaTime);
+        AddLength(engine.Time.UnscaledDeltaTime);
         if (spawner is null || spawner.GameObject.IsDestroyed) spawner = engine.FindObjectOfType<SpikeSpawner>();
         if (ball is null || ball.GameObject.IsDestroyed) ball = engine.FindObjectOfType<BallController>();
         bool popup = spawner?.gameContinuationPopup is { ActiveSelf: true };
@@ -103,6 +105,7 @@ public sealed partial class RunRecorder
             Values = RunStartValues.Read(engine.Prefs),
         };
         lengths.Clear();
+        frameCount = 0;
         events.Clear();
         recording = true;
         frozen = false;
@@ -119,12 +122,12 @@ public sealed partial class RunRecorder
         int frame = engine.Time.FrameCount;
         // Left at once on a loss below 10, the game-over frame is the run's last; after a popup, the loss is.
         if (frozen) frame = lossFrame;
-        else lengths.Add(engine.Time.UnscaledDeltaTime);
-        int count = Math.Clamp(frame - first + 1, 0, lengths.Count);
+        else AddLength(engine.Time.UnscaledDeltaTime);
+        int count = Math.Clamp(frame - first + 1, 0, frameCount);
         if (count == 0) return;
         var run = started with
         {
-            Steps = FrameLengthRuns(lengths, count),
+            Steps = FirstFrames(count),
             Events = events.Where(e => e.Frame <= frame).ToArray(),
             Result = result,
         };
@@ -132,13 +135,21 @@ public sealed partial class RunRecorder
         if (RunBest.IsNewBest(engine, engine.Prefs.GetInt(PrefKeys.CurrentScore, 0))) Save(ReplayFolder.BestRun(dataDirectory), run);
     }
 
-    private static List<FrameLengths> FrameLengthRuns(List<float> lengths, int count)
+    private void AddLength(float seconds)
+    {
+        frameCount++;
+        if (lengths.Count > 0 && lengths[^1].Seconds == seconds) lengths[^1] = lengths[^1] with { Count = lengths[^1].Count + 1 };
+        else lengths.Add(new FrameLengths(seconds, 1));
+    }
+
+    private List<FrameLengths> FirstFrames(int count)
     {
         var runs = new List<FrameLengths>();
-        for (int i = 0; i < count; i++)
+        foreach (var stretch in lengths)
         {
-            if (runs.Count > 0 && runs[^1].Seconds == lengths[i]) runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
-            else runs.Add(new FrameLengths(lengths[i], 1));
+            if (count <= 0) break;
+            runs.Add(stretch with { Count = Math.Min(stretch.Count, count) });
+            count -= stretch.Count;
         }
         return runs;
     }

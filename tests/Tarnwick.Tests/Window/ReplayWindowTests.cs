@@ -35,7 +35,7 @@ public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
             Thread.Sleep(450 + 97 * (i % 5));
         }
         game.WaitForLine(l => l.Contains("\"name\":\"GameOver\"", StringComparison.Ordinal), Wait);
-        window.Key("ctrl+q");
+        window.Close();
         Assert.Equal(0, game.WaitForExit(GameProcess.Timeout));
 
         var run = ReplayFile.Load(ReplayFolder.LastRun(data));
@@ -91,7 +91,7 @@ public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
         game.WaitForLine(l => game.Lines.Count(x => x.Contains("\"event\":\"popup\"", StringComparison.Ordinal)) > popups, Wait);
         window.Click(270f, 680f);
         game.WaitForLine(l => l.Contains("\"name\":\"GameOver\"", StringComparison.Ordinal), Wait);
-        window.Key("ctrl+q");
+        window.Close();
         Assert.Equal(0, game.WaitForExit(GameProcess.Timeout));
     }
 
@@ -124,7 +124,8 @@ public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
             GameProcess.Tool("xdotool", "mouseup 1", display.Name);
         }
 
-        public void Key(string key) => GameProcess.Tool("xdotool", $"key --window {id} {key}", display.Name);
+        /// <summary>Asks the window to close through the window manager, as its close button does.</summary>
+        public void Close() => Assert.Equal(0, GameProcess.Exit("wmctrl", $"-i -c {id}", display.Name));
 
         private (int Width, int Height) Size()
         {
