@@ -1,28 +1,41 @@
 #!/usr/bin/env bash
-# Screenshots of every screen from the real window, into docs/screenshots/ (or the folder given).
-# Needs Xvfb (or a display). Every shot steps in fixed frames (a run without a script of its own
-# gets a tap far past its last frame), so each shows the same moment every time and two sets can
-# be compared pixel by pixel; the long ones play the built-in player: the whole set takes about
-# five minutes.
+# Screenshots of every screen from the real window, in three sets: a 540x960 window into
+# docs/screenshots/ (or the folder given), a 1366x768 window into its 1366x768/ and the whole
+# 1920x1080 screen in fullscreen into its 1920x1080/. Needs Xvfb (or a display of 1920x1080).
+# Every shot steps in fixed frames (a run without a script of its own gets a tap far past its
+# last frame), so each shows the same moment every time and two sets can be compared pixel by
+# pixel; the long ones play the built-in player: each set takes about five minutes.
 #
-#   scripts/screenshots.sh [OUT_DIR]
+#   scripts/screenshots.sh [OUT_DIR [SIZE...]]     SIZE: 540x960, 1366x768 or fullscreen (default: all three)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out=${1:-docs/screenshots}
-mkdir -p "$out"
+root=${1:-docs/screenshots}
+shift $(( $# > 0 ? 1 : 0 ))
+sizes=("$@")
+[ ${#sizes[@]} -gt 0 ] || sizes=(540x960 1366x768 fullscreen)
 WORK="$(mktemp -d)"
 source scripts/lib/display.sh
 trap 'stop_servers; rm -rf "$WORK"' EXIT
-start_display_if_unset
+start_display_if_unset 1920x1080x24
 dotnet build src/Tarnwick -c Release -v quiet >/dev/null
 game() {
-  local fixed=()
+  local fixed=() place=()
   case " $* " in
     " prefs "*|*" --taps "*|*" --press "*|*" --autoplay"*) ;;
     *) fixed=(--taps 1000000) ;;
   esac
-  dotnet src/Tarnwick/bin/Release/net10.0/tarnwick.dll --data-dir "$data" "$@" "${fixed[@]}" 2>/dev/null
+  case " $* " in
+    " prefs "*) ;;
+    *) if [ "$size" = fullscreen ]; then
+         # A window that was left in fullscreen opens so again.
+         printf '{"x": 0, "y": 0, "width": 540, "height": 960, "fullscreen": true}\n' > "$data/window.json"
+       else
+         place=(--window "$size")
+       fi ;;
+  esac
+  dotnet src/Tarnwick/bin/Release/net10.0/tarnwick.dll --data-dir "$data" "$@" "${place[@]}" "${fixed[@]}" 2>/dev/null
 }
+take_set() {
 shot() {
   local name=$1; shift
   data=$(mktemp -d)
@@ -119,3 +132,13 @@ played() {
 shot signin signin
 shot achievements played Achievements achievements
 shot leaderboard played Leaderboard leaderboard
+}
+for size in "${sizes[@]}"; do
+  case "$size" in
+    540x960) out=$root ;;
+    fullscreen) out=$root/1920x1080 ;;
+    *) out=$root/$size ;;
+  esac
+  mkdir -p "$out"
+  take_set
+done

@@ -1,8 +1,9 @@
 # The private servers that the scripts running the real window start for themselves: an X display,
 # a window manager and a sound server. Sourced, not run:
 #   source "$(dirname "$0")/lib/display.sh"
-#   start_display            Xvfb on a display number the server picks; exports DISPLAY
-#   start_display_if_unset   the same, unless DISPLAY already names a display to use
+#   start_display [SCREEN]   Xvfb on a display number the server picks, its screen SCREEN (default
+#                            1280x1024x24); exports DISPLAY
+#   start_display_if_unset [SCREEN]   the same, unless DISPLAY already names a display to use
 #   start_window_manager     openbox on $DISPLAY, once it answers
 #   start_sound_server SINK  PulseAudio (its default modules plus a null sink SINK) for this
 #                            script alone; exports the PULSE_* variables that point clients at it
@@ -12,8 +13,8 @@
 SERVER_PIDS=()
 
 start_display() {
-    local number=""
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$WORK/xvfb.display" >"$WORK/xvfb.log" 2>&1 &
+    local number="" screen="${1:-1280x1024x24}"
+    Xvfb -displayfd 3 -screen 0 "$screen" -nolisten tcp 3>"$WORK/xvfb.display" >"$WORK/xvfb.log" 2>&1 &
     SERVER_PIDS+=($!)
     # The server writes its number and a newline once it takes connections.
     for _ in $(seq 100); do
@@ -26,7 +27,7 @@ start_display() {
 
 start_display_if_unset() {
     [[ -n "${DISPLAY:-}" ]] && return 0
-    start_display
+    start_display "$@"
     echo "Started Xvfb on $DISPLAY"
 }
 

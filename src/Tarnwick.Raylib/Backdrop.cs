@@ -83,6 +83,22 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Composes a picture of the whole play area with <paramref name="standing"/> and every widget
+    /// in, copies it and forgets it: the driver compiles its shaders for drawing into the picture and
+    /// for copying it while the first frame is still hidden, where a later frame would stall on them.
+    /// </summary>
+    public void WarmUp(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing)
+    {
+        if (Compose(area, top, bottom, standing, new ScreenRect(area.X, area.Y, area.Width, area.Height)))
+        {
+            ready = true;
+            Draw(area, top, bottom);
+            Rl.EndScissorMode();
+        }
+        ready = false;
+    }
+
     public void Dispose()
     {
         picture.Dispose();

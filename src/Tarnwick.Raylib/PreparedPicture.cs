@@ -43,11 +43,11 @@ internal sealed unsafe class PreparedPicture : IDisposable
     {
         int margin = Math.Max(2, (Math.Max(image.Width, image.Height) + 31) / 32);
         var overscan = new Vector2((image.Width + 2f * margin) / image.Width, (image.Height + 2f * margin) / image.Height);
-        return Prepare(image, margin, overscan, (float)image.Width / image.Height);
+        return Prepare(image, margin, overscan, (float)image.Width / image.Height, null);
     }
 
-    /// <summary>A picture used as it is, with no margin.</summary>
-    public static PreparedPicture Plain(RgbaImage image) => Prepare(image, 0, Vector2.One, (float)image.Width / image.Height);
+    /// <summary>A picture used as it is, with no margin, mipmapped when small unless <paramref name="mipmapped"/> says otherwise.</summary>
+    public static PreparedPicture Plain(RgbaImage image, bool? mipmapped = null) => Prepare(image, 0, Vector2.One, (float)image.Width / image.Height, mipmapped);
 
     /// <summary>Hands the pixels to the GPU and lets them go; call on the window's thread, once.</summary>
     public SpriteTexture Upload()
@@ -77,10 +77,10 @@ internal sealed unsafe class PreparedPicture : IDisposable
         pixels = null;
     }
 
-    private static PreparedPicture Prepare(RgbaImage image, int margin, Vector2 overscan, float aspect)
+    private static PreparedPicture Prepare(RgbaImage image, int margin, Vector2 overscan, float aspect, bool? mipmaps)
     {
         int width = image.Width + 2 * margin, height = image.Height + 2 * margin;
-        bool mipmapped = Math.Max(width, height) <= SmallTexture;
+        bool mipmapped = mipmaps ?? Math.Max(width, height) <= SmallTexture;
         nuint size = mipmapped ? MipChain.Size(width, height, 4) : (nuint)(width * height * 4);
         // Native and freed at upload: the pixels live on in the texture, and a managed copy would stay
         // resident as garbage until a collection that a running game may never need.

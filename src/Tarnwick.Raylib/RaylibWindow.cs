@@ -139,6 +139,7 @@ public sealed class RaylibWindow : IDisposable
                 textures.UploadReady();
             }
             Rl.BeginDrawing();
+            if (meter.Frames == 0) renderer.WarmUp(drawn, area);
             renderer.Draw(drawn, area);
             if (shot && screenshotPath is { } path)
             {

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StillWidgets still = new();
     private readonly List<WidgetLook> looks = [];
     private readonly List<ScreenRect> worldBounds = [];
+    private Texture2D[]? probes;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
     {
@@ -54,12 +55,28 @@ internal sealed class SceneRenderer : IDisposable
         ui.Layout(engine, area, looks);
     }
 
+    /// <summary>Draws the frame's widgets and lowest sprite once into the backdrop's picture, to be drawn over; see <see cref="Backdrop.WarmUp"/>.</summary>
+    public void WarmUp(GameEngine engine, PlayArea area)
+    {
+        var view = engine.View;
+        world.Collect(engine, view, area);
+        ui.Layout(engine, area, looks);
+        probes = ShaderProbes.Load();
+        // Into the window as into the backdrop's picture: the driver compiles apart for each.
+        ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));
+        backdrop.WarmUp(area, view.BackgroundTop, view.BackgroundBottom, world.LowestSprite());
+        Rlgl.DrawRenderBatchActive();
+        ShaderProbes.Unload(probes);
+        probes = null;
+    }
+
     public void Dispose() => backdrop.Dispose();
 
     private void DrawStillWidgets(Vector2 shift)
     {
         var chosen = still.Chosen;
         for (int i = 0; i < looks.Count; i++)
-            if (chosen[i]) ui.DrawLook(looks[i], shift);
+            if (probes is not null || chosen[i]) ui.DrawLook(looks[i], shift);
+        if (probes is not null) ShaderProbes.Draw(probes, Vector2.Zero);
     }
 }

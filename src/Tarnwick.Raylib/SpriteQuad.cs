@@ -39,6 +39,7 @@ internal readonly struct SpriteQuad
     /// <summary>Draws it moved by <paramref name="shift"/>, with the premultiplied blending its texture needs.</summary>
     public void Draw(Vector2 shift = default)
     {
+        if (texture.Id == 0) return;
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         var moved = new Rectangle(target.X + shift.X, target.Y + shift.Y, target.Width, target.Height);
         Rl.DrawTexturePro(texture, source, moved, new Vector2(target.Width, target.Height) / 2f, rotation, tint);

@@ -25,17 +25,18 @@ internal sealed class TextureCache : IDisposable
     private readonly PicturePainter painter = new();
     private SpriteTexture? softDisc;
     private Texture2D? disc;
-    private SpriteTexture? placeholder;
+    // No texture at all: drawing it is skipped, and it costs the driver no shader of its own.
+    private static readonly SpriteTexture Placeholder = new(default, Vector2.One, 1f);
 
     /// <summary>Whether some asked-for pictures are not on the GPU yet.</summary>
     public bool HasPending => pending.Count > 0;
 
-    /// <summary>The sprite's texture, or a transparent stand-in while its picture is being made.</summary>
+    /// <summary>The sprite's texture, or a stand-in with no texture (drawn as nothing) while its picture is being made.</summary>
     public SpriteTexture Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var texture)) return texture;
         if (!IsPending(sprite)) pending.Add((sprite, painter.Prepare(sprite)));
-        return placeholder ??= PreparedPicture.Plain(new RgbaImage(1, 1)).Upload();
+        return Placeholder;
     }
 
     /// <summary>Uploads the pictures that are ready, oldest asked first, until the frame's small budget is spent.</summary>
@@ -71,10 +72,8 @@ internal sealed class TextureCache : IDisposable
         textures.Clear();
         if (softDisc is { } soft) Rl.UnloadTexture(soft.Texture);
         if (disc is { } crisp) Rl.UnloadTexture(crisp);
-        if (placeholder is { } stand) Rl.UnloadTexture(stand.Texture);
         softDisc = null;
         disc = null;
-        placeholder = null;
     }
 
     /// <summary>

@@ -95,6 +95,7 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
                 RoundedRectangle.Draw(textures.Disc, rect, look.Size, Colours.Premultiplied(look.Colour));
                 break;
             case LookKind.Picture:
+                if (look.Texture.Id == 0) break;
                 Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
                 Rl.DrawTexturePro(look.Texture, look.Source, rect, Vector2.Zero, 0f, Colours.Premultiplied(look.Colour));
                 break;

@@ -155,6 +155,7 @@ internal sealed class WorldRenderer(TextureCache textures)
         var settings = system.Settings;
         if (settings is null) return;
         var texture = settings.ParticleSprite is { } sprite ? textures.Get(sprite) : textures.SoftDisc;
+        if (texture.Texture.Id == 0) return;
         var source = texture.Source;
         float unit = view.PixelsPerUnit * area.Scale;
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);

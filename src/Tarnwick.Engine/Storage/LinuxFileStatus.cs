@@ -18,6 +18,10 @@ internal static partial class LinuxFileStatus
     private const int NoSuchFile = 2;
     private const int NotADirectory = 20;
 
+    // "libc" alone names the linker script of the development files, where they are installed at all.
+    static LinuxFileStatus() => NativeLibrary.SetDllImportResolver(typeof(LinuxFileStatus).Assembly, static (name, assembly, paths) =>
+        name == "libc" && NativeLibrary.TryLoad("libc.so.6", assembly, paths, out nint handle) ? handle : IntPtr.Zero);
+
     private static int NoFollowOnOpen =>
         RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 

@@ -144,7 +144,7 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
         {
             string kept = KeptName(companion, clock);
             RegularFile.Rename(companion, kept);
-            LogMovedAside(logger, companion, oddity, kept);
+            LogJournalMovedAside(logger, companion, oddity, kept);
         }
         SqliteFileSet.CreateOwnerOnly(path);
         var database = PreferencesDatabase.Open(path, out var loaded);
@@ -204,6 +204,10 @@ public sealed partial class PreferencesStore : IPreferences, IDisposable
     [LoggerMessage(Level = LogLevel.Error,
         Message = "Preferences store {Path} is damaged ({Reason}); kept it as {KeptPath} and starting from defaults")]
     private static partial void LogMovedAside(ILogger logger, string path, string reason, string keptPath);
+
+    [LoggerMessage(Level = LogLevel.Error,
+        Message = "Preferences journal {Path} is not to be trusted ({Reason}); kept it as {KeptPath} and reading the store as it is")]
+    private static partial void LogJournalMovedAside(ILogger logger, string path, string reason, string keptPath);
 
     [LoggerMessage(Level = LogLevel.Error,
         Message = "Preferences store {Path} is damaged ({Reason}) and could not be moved aside ({Error}); playing on defaults in memory only")]

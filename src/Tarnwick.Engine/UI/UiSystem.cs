@@ -15,10 +15,13 @@ namespace Tarnwick.Engine.UI;
 public sealed class UiSystem
 {
     private readonly List<Widget> widgets = [];
+    private readonly List<Widget> drawn = [];
     private readonly List<Widget> hits = [];
     private readonly InputState input;
     private readonly AdStage adStage;
     private bool orderChanged;
+    private bool drawnStale = true;
+    private int drawnForWaiting = -1;
     private ScrollGesture? gesture;
 
     internal UiSystem(InputState input, AdStage adStage)
@@ -27,7 +30,10 @@ public sealed class UiSystem
         this.adStage = adStage;
     }
 
-    /// <summary>Shown widgets, bottom first.</summary>
+    /// <summary>Which popup is up and which wait their turn.</summary>
+    public PopupQueue Popups { get; } = new();
+
+    /// <summary>Shown widgets that are drawn and hit, bottom first: those of popups waiting their turn are left out.</summary>
     public IReadOnlyList<Widget> Widgets
     {
         get
@@ -36,8 +42,18 @@ public sealed class UiSystem
             {
                 DrawingOrder.Sort(widgets);
                 orderChanged = false;
+                drawnStale = true;
             }
-            return widgets;
+            if (!Popups.AnyWaiting) return widgets;
+            if (drawnStale || drawnForWaiting != Popups.WaitingVersion)
+            {
+                drawn.Clear();
+                foreach (var w in widgets)
+                    if (!Popups.IsWaiting(w.GameObject)) drawn.Add(w);
+                drawnStale = false;
+                drawnForWaiting = Popups.WaitingVersion;
+            }
+            return drawn;
         }
     }
 
@@ -90,6 +106,19 @@ public sealed class UiSystem
     /// <summary>The scroll view that <paramref name="widget"/> lies in, if any.</summary>
     public static ScrollView? ScrollViewOf(Widget widget) => widget.GameObject.GetComponentInParent<ScrollView>();
 
+    /// <summary>
+    /// Whether a press on <paramref name="button"/> would reach it now: it can be pressed, and the
+    /// topmost widget at its centre belongs to it (no popup or veil covers it, and it is not in a
+    /// popup that waits its turn).
+    /// </summary>
+    public bool CanTakePress(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.CanBePressed || button.GetComponent<Widget>() is not { } area) return false;
+        if (Modal is { IsDestroyed: false, ActiveInHierarchy: true } modal && !button.Transform.IsChildOf(modal.Transform)) return false;
+        return ButtonAt(area.Centre) == button;
+    }
+
     internal void Add(Widget w)
     {
         widgets.Add(w);
@@ -98,7 +127,11 @@ public sealed class UiSystem
 
     internal void MarkOrderChanged() => orderChanged = true;
 
-    internal void Remove(Widget w) => widgets.Remove(w);
+    internal void Remove(Widget w)
+    {
+        widgets.Remove(w);
+        drawnStale = true;
+    }
 
     private void DispatchScroll()
     {
@@ -123,10 +156,15 @@ public sealed class UiSystem
 
     internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
 
-    internal void UpdateHover() => Hovered = ButtonAt(input.PointerPosition) is { CanBePressed: true } button ? button : null;
+    internal void UpdateHover()
+    {
+        Popups.Settle();
+        Hovered = ButtonAt(input.PointerPosition) is { CanBePressed: true } button ? button : null;
+    }
 
     internal void DispatchPress()
     {
+        Popups.Settle();
         // Between the press that asked for an ad and the ad on screen (or its failure) the screen
         // that asked takes nothing more: a second control would act on a choice already made.
         if (adStage.IsAsking)

@@ -68,7 +68,7 @@ public static class PrefsCommands
         using var claim = StoreLock.TryAcquire(directory, out string refusal);
         if (claim is null)
         {
-            stderr.WriteLine($"tarnwick: {command}: the store in {directory} cannot be claimed ({refusal}); nothing changed");
+            stderr.WriteLine(TerminalText.Escape($"tarnwick: {command}: the store in {directory} cannot be claimed ({refusal}); nothing changed"));
             return CommandLineInterface.ExitStoreInUse;
         }
         return WithStore(directory, stderr, work);

@@ -27,12 +27,17 @@ public sealed class DrawnPermissionPrompt : IPermissionPrompt
     {
         var target = engine ?? throw new InvalidOperationException("The permission prompt has no engine to draw in yet.");
         var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        target.MainThread.Post(() =>
-        {
-            waiting.Enqueue((permission, answer));
-            ShowNext(target);
-        });
+        // Asked during a frame (a scene's start), the prompt comes up in that very frame, ahead of
+        // the popups the same start opens; from elsewhere it waits for the main thread.
+        if (GameEngine.Current == target) Enqueue(target, permission, answer);
+        else target.MainThread.Post(() => Enqueue(target, permission, answer));
         return answer.Task;
+    }
+
+    private void Enqueue(GameEngine target, string permission, TaskCompletionSource<bool> answer)
+    {
+        waiting.Enqueue((permission, answer));
+        ShowNext(target);
     }
 
     private void ShowNext(GameEngine target)

@@ -37,7 +37,7 @@ public static partial class GameLauncher
             if (window is null)
             {
                 trace.Dispose();
-                stderr.WriteLine($"tarnwick: cannot open the game window: {error}");
+                stderr.WriteLine($"tarnwick: cannot open the game window: {TerminalText.Escape(error)}");
                 return CommandLineInterface.ExitNoDisplay;
             }
         }

@@ -80,7 +80,7 @@ public sealed class GameSession : IDisposable
     {
         string directory = DataDirectories.Resolve(options.DataDir);
         var claim = StoreLock.TryAcquire(directory, out string refusal);
-        if (claim is null) stderr.WriteLine($"tarnwick: the store in {directory} cannot be claimed: {refusal}");
+        if (claim is null) stderr.WriteLine(TerminalText.Escape($"tarnwick: the store in {directory} cannot be claimed: {refusal}"));
         return claim;
     }
 

@@ -52,8 +52,9 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
     }
 
     /// <summary>
-    /// Where to press the shown, interactable control of that name, if one exists now; a control
-    /// scrolled out of its view is scrolled into it first, as a player would.
+    /// Where to press the control of that name, once a press would reach it: shown, interactable
+    /// and covered by nothing (a popup over it, or its own popup waiting its turn, makes the press
+    /// wait). A control scrolled out of its view is scrolled into it first, as a player would.
     /// </summary>
     private static Vector2? FindControl(GameEngine engine, string name)
     {
@@ -61,10 +62,10 @@ public sealed class RunDriver(GameOptions options, AutoPlayer? autoPlayer) : IFr
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Name != name || o.GetComponent<Button>() is not { CanBePressed: true }) continue;
+            if (o.Name != name || o.GetComponent<Button>() is not { CanBePressed: true } button) continue;
             if (o.GetComponent<Widget>() is not { } area) continue;
             UiSystem.ScrollViewOf(area)?.ScrollIntoView(area);
-            return area.Centre;
+            if (engine.Ui.CanTakePress(button)) return area.Centre;
         }
         return null;
     }

@@ -25,6 +25,7 @@ public sealed record ContinuePopup(GameObject Root, Text Score, Text Lives, Text
     public static ContinuePopup Build(GameEngine engine, bool withAdViews = false)
     {
         var root = engine.CreateObject("ContinuationPopup");
+        UiKit.QueuedPopup(root);
         UiKit.Overlay(engine, root, Layer);
         UiKit.Panel(engine, root, "Panel", PanelRect, Layer);
         float top = PanelRect.Min.Y, middle = PanelRect.Centre.X;
@@ -47,7 +48,9 @@ public sealed record ContinuePopup(GameObject Root, Text Score, Text Lives, Text
         var proceed = UiKit.TextButton(engine, root, "Continue", buttons[0],
             new ButtonLook("Continue", Palette.ButtonPositive, Layer + 1, UiIcons.Play));
         proceed.Role = ButtonRole.Main;
+        proceed.GameObject.AddComponent<VideoMark>();
         var decline = UiKit.TextButton(engine, root, "NoThanks", buttons[1], new ButtonLook("No thanks", Palette.ButtonSecondary, Layer + 1));
+        root.AddComponent<PanelIntro>();
         root.SetActive(false);
         return new ContinuePopup(root, score, lives, adViews, proceed, decline);
     }

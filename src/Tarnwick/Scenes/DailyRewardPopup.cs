@@ -27,11 +27,14 @@ public static class DailyRewardPopup
     {
         CellSize = Tile,
         Spacing = new Vector2(12f, 20f),
-        Alignment = LayoutAlignment.Start,
     };
     private static readonly Rgba TileFill = Rgba.FromHex(0x2A3080);
     private static readonly Rgba LockedVeil = Rgba.FromHex(0x0C0E2F, 150);
-    private static readonly Rgba ClaimedVeil = Rgba.FromHex(0x12804F, 200);
+    // A claimed day keeps its face readable: a green tint under its label, key and amount, and a tick badge in its corner.
+    private static readonly Rgba ClaimedTint = Rgba.FromHex(0x12804F, 120);
+    private const float TickBadge = 40f;
+    // The close cross stands this far in from the panel's top-right corner, wholly inside it.
+    private const float CloseInset = 44f;
 
     public static DailyReward Build(GameEngine engine)
     {
@@ -39,6 +42,7 @@ public static class DailyRewardPopup
         var reward = root.AddComponent<DailyReward>();
         engine.CreateObject("DoubleRewardAd").AddComponent<BiddingDoubleRewardKey>();
         var popup = engine.CreateObject("RewardPopup", root);
+        UiKit.QueuedPopup(popup);
         reward.rewardPopup = popup;
 
         UiKit.Rounded(engine, popup, "Scrim", UiKit.ScreenCentre, UiKit.ScreenSize, 0f, Palette.Scrim, Layer);
@@ -53,7 +57,7 @@ public static class DailyRewardPopup
             Palette.TextDim, Layer + 2, PanelSize.X - 40f);
         reward.keyCountText = UiKit.KeyBalance(engine, popup, new Vector2(270f, top + 165f), Layer + 2, anchoredRight: false);
 
-        var days = new UiRect(new Vector2(38f, top + 210f), new Vector2(UiKit.ScreenSize.X, top + 510f));
+        var days = new UiRect(new Vector2(0f, top + 210f), new Vector2(UiKit.ScreenSize.X, top + 510f));
         for (int i = 0; i < DailyReward.DayCount; i++)
         {
             var tile = Days.Cell(days, i, span: i == DailyReward.DayCount - 1 ? 2 : 1);
@@ -63,15 +67,16 @@ public static class DailyRewardPopup
         reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 546f), 64f, Palette.KeyGold,
             Layer + 2, 300f);
         reward.rewardText.GameObject.SetActive(false);
-        UiKit.Label(engine, popup, "Hint", "Come back tomorrow for the next day", new Vector2(270f, top + 602f), 24f, Palette.TextDim,
+        var hint = UiKit.Label(engine, popup, "CalendarHint", CalendarHint.ClaimToday, new Vector2(270f, top + 602f), 24f, Palette.TextDim,
             Layer + 2, PanelSize.X - 40f);
+        hint.GameObject.AddComponent<CalendarHint>().reward = reward;
 
         var doubling = UiKit.TextButton(engine, popup, "DoubleReward", UiRect.FromCentre(new Vector2(270f, top + 667f), new Vector2(280f, 80f)),
             new ButtonLook("Double it", Palette.ButtonPositive, Layer + 3, UiIcons.Video));
         doubling.AddListener(reward.ShowAdToDoubleReward);
         reward.doubleRewardButton = doubling;
 
-        var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 24f, top + 24f);
+        var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - CloseInset, top + CloseInset);
         var close = UiKit.IconButton(engine, popup, "CloseReward", UiIcons.Close, null, corner, 64f, Palette.AccentCoral, Layer + 3);
         close.Role = ButtonRole.Back;
         close.AddListener(reward.CloseRewardPopup);
@@ -121,8 +126,11 @@ public static class DailyRewardPopup
         reward.OFF[index] = off;
 
         var check = engine.CreateObject("Check" + Decimal(day), tile);
-        UiKit.Rounded(engine, check, "Veil", centre, size, 18f, ClaimedVeil, Layer + 5);
-        UiKit.Picture(engine, check, "Tick", UiIcons.Check, centre, new Vector2(64f, 64f), Palette.Text, Layer + 6);
+        // On the face's layer, after it: the day's label, key and amount stay on top.
+        UiKit.Rounded(engine, check, "Tint", centre, size, 18f, ClaimedTint, Layer + 3);
+        var badge = centre + new Vector2(size.X / 2f - TickBadge / 2f - 6f, -size.Y / 2f + TickBadge / 2f + 6f);
+        UiKit.Rounded(engine, check, "Badge", badge, new Vector2(TickBadge, TickBadge), TickBadge / 2f, Palette.ButtonPositive, Layer + 6);
+        UiKit.Picture(engine, check, "Tick", UiIcons.Check, badge, new Vector2(26f, 26f), Palette.Text, Layer + 6);
         reward.CHECK[index] = check;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Art;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 using Tarnwick.Replays;
 using Tarnwick.Scripts;
@@ -21,6 +22,7 @@ public static class GameOverScene
     // The main control over the smaller second one, under the card.
     private static readonly UiRect ControlsArea = new(new Vector2(0f, 668f), UiKit.ScreenSize);
     private static readonly StackLayout Controls = StackLayout.Vertical(36f);
+    private static readonly Rgba StillVeil = Rgba.FromHex(0x0E1024, 215);
 
     public static void Build(GameEngine engine)
     {
@@ -29,6 +31,8 @@ public static class GameOverScene
         SceneAds.Build(engine, withBanner: true);
         NoInternetPopup.Attach(engine);
         var root = engine.CreateObject("GameOverUI");
+        // The run's last moment shows dimmed behind the screen as it comes in.
+        UiKit.Rounded(engine, root, PanelIntro.VeilName, UiKit.ScreenCentre, UiKit.ScreenSize, 0f, StillVeil, UiKit.DecorLayer);
         var menu = root.AddComponent<GameOverMenu>();
         menu.audioManager = audio;
         var restarter = root.AddComponent<RestartButton>();
@@ -53,15 +57,18 @@ public static class GameOverScene
 
         var controls = Controls.Arrange(ControlsArea, new Vector2(360f, 104f), new Vector2(300f, 84f));
         var restart = UiKit.TextButton(engine, root, "Restart", controls[0],
-            new ButtonLook("Play again", Palette.ButtonPrimary, layer + 2, UiIcons.Restart));
+            new ButtonLook("Menu", Palette.ButtonPrimary, layer + 2, UiIcons.Home));
         restart.Role = ButtonRole.Main;
         restart.AddListener(restarter.RestartGame);
+        // Escape leads where the main control does: to the menu.
+        root.AddComponent<EscapePresses>().button = restart;
         menu.settingsButton = UiKit.TextButton(engine, root, "Settings", controls[1],
             new ButtonLook("Settings", Palette.ButtonSecondary, layer + 2, UiIcons.Settings));
 
         ServicesControls.Build(engine, root, 850f, 84f);
         ReplayControls.Watch(engine, root, new Vector2(100f, 56f), layer + 2);
         RatingPopup.Build(engine);
+        root.AddComponent<PanelIntro>();
     }
 
     private static GameObject NewBestBadge(GameEngine engine, GameObject root, Vector2 centre, int layer)

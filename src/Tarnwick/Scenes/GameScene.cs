@@ -43,6 +43,7 @@ public static class GameScene
         var ballController = ball.GetComponent<BallController>()!;
         var sdk = EngineSettings.Section<AdsSettings>(engine).Sdk;
         var popup = ContinuePopup.Build(engine, withAdViews: sdk == AdsSdkChoice.Mediation);
+        BuildGetReady(engine, popup.Root);
         // The overlay first: the bridge asks the player to sign in as it wakes.
         ServicesOverlayBuilder.Build(engine);
         var services = engine.CreateObject("GoogleIntegration").AddComponent<GoogleIntegration>();
@@ -85,6 +86,16 @@ public static class GameScene
 
         PausePanel.Build(engine, circleUI, ball, spawner, audio);
         NoInternetPopup.Attach(engine, spawner);
+    }
+
+    // The cue in the circle after a continue; see GetReadyCue.
+    private static void BuildGetReady(GameEngine engine, GameObject popup)
+    {
+        var label = UiKit.Label(engine, null, "GetReady", GetReadyCue.Text, new Vector2(270f, 480f), 56f, Palette.AccentTeal, GameHud.Layer);
+        label.GameObject.SetActive(false);
+        var cue = engine.CreateObject("GetReadyCue").AddComponent<GetReadyCue>();
+        cue.popup = popup;
+        cue.label = label;
     }
 
     private static GameObject BuildBall(GameEngine engine, AudioManager audio, GameObject startPrompt)

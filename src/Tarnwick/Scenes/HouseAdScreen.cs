@@ -47,6 +47,7 @@ public sealed class HouseAdScreen : IAdPresenter
     {
         ArgumentNullException.ThrowIfNull(show);
         var root = engine.CreateObject("AdScreen");
+        UiKit.QueuedPopup(root, PopupPriority.Ad);
         engine.Scenes.DontDestroyOnLoad(root);
         var veil = root.AddComponent<Image>();
         veil.Centre = new Vector2(270f, VeilSize.Y / 2f);

@@ -27,6 +27,7 @@ internal static class MenuShopPanel
         var veilButton = veil.AddComponent<Button>();
 
         var panel = engine.CreateObject("ShopPanel", root);
+        UiKit.TracedPanel(panel);
         UiKit.Panel(engine, panel, "Card", UiRect.FromCentre(Centre, new Vector2(380f, 230f)), Layer);
         UiKit.Label(engine, panel, "Title", "Need more keys?", Centre - new Vector2(0f, 70f), 34f, Palette.Text, Layer, 340f);
         UiKit.Label(engine, panel, "Line", "Key offers wait in the\nshop's extra tab.", Centre - new Vector2(0f, 10f), 24f,

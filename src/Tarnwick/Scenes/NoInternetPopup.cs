@@ -35,6 +35,7 @@ public static class NoInternetPopup
         // The check lives on an object of its own that is never hidden, so its routines run while the popup is down.
         var check = engine.CreateObject(typeof(T).Name).AddComponent<T>();
         var popup = engine.CreateObject("NoInternetPopup");
+        UiKit.QueuedPopup(popup, PopupPriority.NoConnection);
         check.noInternetPopup = popup;
         check.retryButton = Build(engine, popup);
         popup.SetActive(false);

@@ -36,6 +36,7 @@ public static class PausePanel
         var slots = Column.Arrange(PanelRect, ButtonSize, ButtonSize, ButtonSize);
 
         var pausePanel = engine.CreateObject("PausePanel", root);
+        UiKit.TracedPanel(pausePanel);
         Frame(engine, pausePanel, "PAUSED");
         pause.resumeButton = UiKit.TextButton(engine, pausePanel, "Resume", slots[0],
             new ButtonLook("Resume", Palette.ButtonPositive, Layer + 2, UiIcons.Play));
@@ -48,12 +49,15 @@ public static class PausePanel
         pause.pauseMenuPanel = pausePanel;
 
         var settingsPanel = engine.CreateObject("SettingsPanel", root);
+        UiKit.TracedPanel(settingsPanel);
         Frame(engine, settingsPanel, "SETTINGS");
         // The round toggle and its caption take the first two slots' room; Back stays where Menu is.
         var toggleCentre = new Vector2(slots[0].Centre.X, slots[0].Min.Y + 86f);
         SoundToggle.Build(engine, root, settingsPanel, toggleCentre, Layer + 2, audio);
         pause.backButtonFromSettings = UiKit.TextButton(engine, settingsPanel, "SettingsBack", slots[2],
             new ButtonLook("Back", Palette.ButtonSecondary, Layer + 2, UiIcons.Back));
+        // Escape steps back to the pause panel, as this control does, rather than resuming the run.
+        pause.backButtonFromSettings.Role = ButtonRole.Back;
         pause.settingsPanel = settingsPanel;
         return pause;
     }

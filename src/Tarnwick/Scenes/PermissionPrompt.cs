@@ -30,6 +30,7 @@ public sealed record PermissionPrompt(GameObject Root, Button Allow, Button Dont
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = engine.CreateObject("PermissionPrompt");
+        UiKit.QueuedPopup(root, PopupPriority.Device);
         UiKit.Overlay(engine, root, Layer);
         UiKit.Panel(engine, root, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;

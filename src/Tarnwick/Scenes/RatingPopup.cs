@@ -20,6 +20,7 @@ public static class RatingPopup
     {
         const int layer = UiKit.PopupLayer;
         var root = engine.CreateObject("RatingPopup");
+        UiKit.QueuedPopup(root);
         var manager = root.AddComponent<PopupManager>();
 
         UiKit.Overlay(engine, root, layer);

@@ -14,6 +14,7 @@ internal static class ServicesScreenFrame
     public static GameObject Build(GameEngine engine, GameObject parent, string name, string title, string subtitle, Action back)
     {
         var root = engine.CreateObject(name, parent);
+        UiKit.TracedPanel(root);
         UiKit.Overlay(engine, root, Layer);
         UiKit.Panel(engine, root, "Sheet", UiRect.FromCentre(new Vector2(270f, 480f), new Vector2(510f, 920f)), Layer + 1);
         UiKit.Label(engine, root, "Platform", "GAME SERVICES", new Vector2(270f, 64f), 22f, Palette.AccentTeal, Layer + 2);

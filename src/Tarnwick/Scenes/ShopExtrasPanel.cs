@@ -85,6 +85,7 @@ internal static class ShopExtrasPanel
         const int popupLayer = UiKit.PopupLayer;
         var centre = new Vector2(270f, 470f);
         var popup = engine.CreateObject("Plus25Confirmation", root);
+        UiKit.QueuedPopup(popup);
         UiKit.Overlay(engine, popup, popupLayer);
         UiKit.Panel(engine, popup, "Card", UiRect.FromCentre(centre, new Vector2(440f, 400f)), popupLayer + 1);
         UiKit.Picture(engine, popup, "KeyIcon", UiIcons.KeyIcon, centre - new Vector2(0f, 125f), new Vector2(72f, 72f), Rgba.White,

@@ -15,6 +15,7 @@ internal static class ShopNotEnoughPanel
     public static GameObject Build(GameEngine engine, GameObject root)
     {
         var panel = engine.CreateObject("NotEnoughKeys", root);
+        UiKit.QueuedPopup(panel);
         UiKit.Overlay(engine, panel, Layer);
         UiKit.Panel(engine, panel, "Card", UiRect.FromCentre(Centre, new Vector2(440f, 380f)), Layer + 1);
         UiKit.Picture(engine, panel, "KeyIcon", UiIcons.KeyIcon, Centre - new Vector2(0f, 115f), new Vector2(72f, 72f), Rgba.White, Layer + 2);

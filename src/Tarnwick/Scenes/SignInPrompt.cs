@@ -19,6 +19,7 @@ public static class SignInPrompt
     {
         const int layer = ServicesLayers.Prompt;
         var root = engine.CreateObject(RootName, parent);
+        UiKit.QueuedPopup(root);
         UiKit.Overlay(engine, root, layer);
         UiKit.Panel(engine, root, "Card", UiRect.FromCentre(Centre, Size), layer + 1);
         float top = Centre.Y - Size.Y / 2f;

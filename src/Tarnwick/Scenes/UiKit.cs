@@ -21,6 +21,13 @@ public static class UiKit
     public static readonly Vector2 ScreenCentre = ReferenceScreen.Centre;
     public static readonly Vector2 ScreenSize = ReferenceScreen.Size;
 
+    /// <summary>Makes <paramref name="root"/> a popup that takes the screen one at a time, in turn with the others (see <see cref="PopupPriority"/>).</summary>
+    public static void QueuedPopup(GameObject root, int priority = PopupPriority.Game) =>
+        root.AddComponent<Popup>().Priority = priority;
+
+    /// <summary>Makes <paramref name="root"/> a panel over its screen: drawn whenever shown, and traced as it opens and closes.</summary>
+    public static void TracedPanel(GameObject root) => root.AddComponent<Popup>().Queued = false;
+
     /// <summary>A strip across the whole screen, <paramref name="height"/> tall about <paramref name="centreY"/>: the room of a row.</summary>
     public static UiRect Band(float centreY, float height) =>
         new(new Vector2(0f, centreY - height / 2f), new Vector2(ScreenSize.X, centreY + height / 2f));
@@ -157,6 +164,7 @@ public static class UiKit
         fit.icon = icon;
         fit.anchor = anchor;
         fit.anchoredRight = anchoredRight;
+        fit.laidOut = layout;
         return text;
     }
 

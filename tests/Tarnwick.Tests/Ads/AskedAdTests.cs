@@ -16,6 +16,7 @@ public sealed class AskedAdTests
     {
         using var rig = new ContinueRig(sdk).Play();
         rig.LoseAt(15);
+        rig.WaitForIntros();
         using var slowSdk = HoldSdkThread(rig, sdk);
 
         PressNow(rig, "Continue");

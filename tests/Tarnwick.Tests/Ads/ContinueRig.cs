@@ -7,6 +7,7 @@ using Tarnwick.Engine.Services;
 using Tarnwick.Engine.Services.Ads;
 using Tarnwick.Engine.Storage;
 using Tarnwick.Engine.UI;
+using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Services.Ads;
@@ -92,9 +93,17 @@ internal sealed class ContinueRig : IDisposable
         for (int i = 0; i < count; i++) Engine.Step(1f / 60f);
     }
 
+    /// <summary>Runs frames until the popup has come in: its controls take presses only then.</summary>
+    public void WaitForIntros()
+    {
+        for (int frames = 0; frames < 120 && Engine.Objects.Any(o => o.ActiveInHierarchy && o.GetComponent<PanelIntro>() is { IsIn: false }); frames++)
+            Engine.Step(1f / 60f);
+    }
+
     /// <summary>Presses the shown control of that name, then lets the SDKs answer.</summary>
     public void Press(string control)
     {
+        WaitForIntros();
         var target = Engine.Objects.FirstOrDefault(o => o.Name == control && o.ActiveInHierarchy && o.GetComponent<Button>() is { CanBePressed: true })
             ?? throw new InvalidOperationException($"No shown control \"{control}\" in {Scene}.");
         Engine.Input.Enqueue(InputEvent.Press(target.GetComponent<Widget>()!.Centre));

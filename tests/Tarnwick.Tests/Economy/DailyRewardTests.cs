@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Storage;
+using Tarnwick.Engine.UI;
+using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Tests.Screens;
 
@@ -19,6 +21,25 @@ public sealed class DailyRewardTests
     {
         rig.Clock.Advance(wait);
         rig.Relaunch().Open("Menu");
+    }
+
+    [Fact]
+    public void The_calendar_says_to_claim_while_a_day_waits_and_to_come_back_once_claimed_with_its_cross_inside_the_panel()
+    {
+        using var rig = FreshMenu();
+        rig.Step();
+        Assert.Equal(CalendarHint.ClaimToday, rig.TextOf("CalendarHint"));
+
+        rig.Press("Day1");
+        rig.Step();
+
+        Assert.Equal(CalendarHint.ComeBack, rig.TextOf("CalendarHint"));
+        UiRect Part(string parent, string name) => rig.Object(parent).Transform.Children.Select(c => c.GameObject)
+            .Single(o => o.Name == name).GetComponent<Widget>()!.Rect;
+        var panel = rig.Object("RewardPopup").Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Panel")
+            .Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Rim").GetComponent<Widget>()!.Rect;
+        var cross = Part("CloseReward", "Plate");
+        Assert.True(panel.Contains(cross.Min) && panel.Contains(cross.Max), $"the close cross {cross} reaches out of the panel {panel}");
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class KeyboardTests
         { "Menu", Key.Escape, "Menu" },
         { "GameOver", Key.Space, "Menu" },
         { "GameOver", Key.Enter, "Menu" },
-        { "GameOver", Key.Escape, "GameOver" },
+        { "GameOver", Key.Escape, "Menu" },
         { "Settings", Key.Enter, "Settings" },
     };
 

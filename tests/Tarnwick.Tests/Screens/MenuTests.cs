@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.UI;
+using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Tests.Screens;
@@ -37,11 +39,29 @@ public sealed class MenuTests
     [InlineData("Menu", "Shop", "Shop")]
     [InlineData("Settings", "Back", "Menu")]
     [InlineData("Shop", "Back", "Menu")]
-    [InlineData("GameOver", "Settings", "Settings")]
     public void Controls_work_from_the_first_frame_and_lead_to_their_scene(string scene, string control, string expected)
     {
         using var rig = new ScreenRig().Open(scene);
         Assert.True(rig.CanPress(control), $"{control} on {scene} is covered or missing");
+
+        rig.Press(control);
+
+        Assert.Equal(expected, rig.Scene);
+    }
+
+    [Theory]
+    [InlineData("Restart", "Menu")]
+    [InlineData("Settings", "Settings")]
+    public void The_game_over_screen_takes_presses_once_it_has_come_in(string control, string expected)
+    {
+        using var rig = new ScreenRig().Open("GameOver");
+        Assert.False(rig.CanPress(control), $"{control} would take a press while the screen is still coming in");
+        // Enter during the way in presses nothing: the main control waits too.
+        rig.Engine.Input.Enqueue(InputEvent.KeyPress(Key.Enter));
+        rig.Step();
+        Assert.Equal("GameOver", rig.Scene);
+        rig.Step((int)(PanelIntro.Seconds * 60f));
+        Assert.True(rig.CanPress(control), $"{control} is covered or missing once the screen is in");
 
         rig.Press(control);
 

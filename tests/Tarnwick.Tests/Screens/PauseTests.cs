@@ -59,7 +59,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Settings_and_back_swap_the_panels_and_escape_resumes_from_either()
+    public void Settings_and_back_swap_the_panels_and_escape_steps_back_from_settings_then_resumes()
     {
         using var rig = new ScreenRig().Open("Game");
         rig.Key(Key.Escape);
@@ -80,6 +80,11 @@ public sealed class PauseTests
         rig.Step(CooldownFrames);
         rig.Key(Key.Escape);
         Assert.False(rig.IsShown("SettingsPanel"));
+        Assert.True(rig.IsShown("PausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+
+        rig.Step(CooldownFrames);
+        rig.Key(Key.Escape);
         Assert.False(rig.IsShown("PausePanel"));
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }

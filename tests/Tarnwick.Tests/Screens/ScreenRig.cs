@@ -135,17 +135,26 @@ internal sealed class ScreenRig : IDisposable
 
     public void Step(int frames = 1) => Test.Step(frames);
 
-    /// <summary>Presses the shown control of that name in the next frame.</summary>
+    /// <summary>Presses the shown control of that name in the next frame, once the screen it is on has come in.</summary>
     public void Press(string control)
     {
+        WaitForIntros();
         Tap(ControlCentre(control));
         Step();
+    }
+
+    /// <summary>Runs frames until no shown screen or popup is still coming in (its controls take no presses until then).</summary>
+    public void WaitForIntros()
+    {
+        for (int frames = 0; frames < 120 && Engine.Objects.Any(o => o.ActiveInHierarchy && o.GetComponent<PanelIntro>() is { IsIn: false }); frames++)
+            Step();
     }
 
     public void Tap(Vector2 point) => Engine.Input.Enqueue(InputEvent.Press(point));
 
     public void Key(Key key)
     {
+        WaitForIntros();
         Engine.Input.Enqueue(InputEvent.KeyPress(key));
         Step();
     }

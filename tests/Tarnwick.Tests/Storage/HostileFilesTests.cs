@@ -104,20 +104,22 @@ public sealed class HostileFilesTests : IDisposable
     [InlineData("services.db-wal")]
     public void A_database_name_that_links_outside_is_moved_aside_and_the_file_outside_is_left_unchanged(string name)
     {
+        // A store of someone else's, which the game would happily write to.
         using var elsewhere = new TempDirectory();
-        string outside = elsewhere.File("victim");
-        File.WriteAllText(outside, "not the game's");
-        if (name == PreferencesStore.FileName) File.CreateSymbolicLink(directory.File(name), outside);
-        else
+        using (var foreign = PreferencesStore.Open(elsewhere.Path, new RecordingLogger()))
         {
-            Assert.Equal(0, Cli("prefs", "set", "TotalKeyCount", "int", "41"));
-            File.CreateSymbolicLink(directory.File(name), outside);
+            foreign.SetInt("TotalKeyCount", 999);
+            foreign.Save();
         }
+        string outside = elsewhere.File(PreferencesStore.FileName);
+        byte[] untouched = File.ReadAllBytes(outside);
+        if (name != PreferencesStore.FileName) Assert.Equal(0, Cli("prefs", "set", "TotalKeyCount", "int", "41"));
+        File.CreateSymbolicLink(directory.File(name), outside);
 
         Assert.Equal(0, Cli("--headless", "--frames", "30", "--scene", "Game", "--autoplay"));
         Assert.Equal(0, Cli("prefs", "set", "HighScore", "int", "7"));
 
-        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Equal(untouched, File.ReadAllBytes(outside));
         Assert.NotEqual(FileKind.SymbolicLink, RegularFile.KindOf(directory.File(name)));
         Assert.Equal(7, StoredInt("HighScore"));
         if (name != PreferencesStore.FileName) Assert.Equal(41, StoredInt("TotalKeyCount"));

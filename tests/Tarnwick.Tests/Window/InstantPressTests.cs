@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Tarnwick.Raylib;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
@@ -11,6 +12,8 @@ namespace Tarnwick.Tests.Window;
 /// or a remote desktop does) each take effect, on a first visit with nothing cached.
 /// </summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed partial class InstantPressTests(XvfbDisplay display, PulseNullSink sound)
 {
     private static readonly (string Trace, float X)[] Tabs = [("circles", 270f), ("extras", 445f), ("balls", 95f)];

@@ -78,24 +78,14 @@ public sealed partial class AppOpenAdController : Component
     protected override void OnDestroy() => DestroyAds();
 
     private void LoadNewAd() =>
-        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(),
-            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
-
-    private void OnLoaded(IInterstitialAd? ad, AdError? error)
-    {
-        if (error is not null)
-        {
-            LogLoadFailed(Log, error.Message);
-            return;
-        }
-        if (ad is null)
-        {
-            AdLog.Error(Log, "Unexpected error: Interstitial ad is null");
-            return;
-        }
-        _interstitialAds.Add(ad);
-        handlers?.AttachTo(ad, port!);
-    }
+        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(), AdLoadEvent.Callback<IInterstitialAd>(port,
+            error => LogLoadFailed(Log, error),
+            () => AdLog.Error(Log, "Unexpected error: Interstitial ad is null"),
+            ad =>
+            {
+                _interstitialAds.Add(ad);
+                handlers?.AttachTo(ad, port!);
+            }));
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Interstitial ad failed to load: {Error}")]
     private static partial void LogLoadFailed(ILogger log, string error);

@@ -85,20 +85,14 @@ public sealed partial class ContinueAdManager : Component
     private void LoadNewContinueAd()
     {
         if (!AdsManager.AdsEnabled) return;
-        Engine.Services.DirectAds.LoadRewarded(continueAdUnitId, new AdRequest(),
-            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
-    }
-
-    private void OnLoaded(IRewardedAd? ad, AdError? error)
-    {
-        if (error is not null)
-        {
-            LogLoadFailed(Log, error.Message);
-            return;
-        }
-        if (ad is null) return;
-        continueAds.Add(ad);
-        handlers?.AttachTo(ad, port!);
+        Engine.Services.DirectAds.LoadRewarded(continueAdUnitId, new AdRequest(), AdLoadEvent.Callback<IRewardedAd>(port,
+            error => LogLoadFailed(Log, error),
+            static () => { },
+            ad =>
+            {
+                continueAds.Add(ad);
+                handlers?.AttachTo(ad, port!);
+            }));
     }
 
     private void ContinueGame()

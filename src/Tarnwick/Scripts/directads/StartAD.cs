@@ -47,8 +47,10 @@ public sealed partial class StartAD : Component
     {
         if (!AdsManager.AdsEnabled) return;
         if (_interstitialAd is not null) DestroyAd();
-        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(),
-            (ad, error) => port?.Post(AdLoadEvent.Name(ad, error), () => OnLoaded(ad, error)));
+        Engine.Services.DirectAds.LoadInterstitial(_adUnitId, new AdRequest(), AdLoadEvent.Callback<IInterstitialAd>(port,
+            error => LogLoadFailed(Log, error),
+            () => AdLog.Error(Log, "Unexpected error: Interstitial load event fired with null ad and null error."),
+            Keep));
     }
 
     public void HandleAdDisplay()
@@ -85,18 +87,8 @@ public sealed partial class StartAD : Component
         _interstitialAd = null;
     }
 
-    private void OnLoaded(IInterstitialAd? ad, AdError? error)
+    private void Keep(IInterstitialAd ad)
     {
-        if (error is not null)
-        {
-            LogLoadFailed(Log, error.Message);
-            return;
-        }
-        if (ad is null)
-        {
-            AdLog.Error(Log, "Unexpected error: Interstitial load event fired with null ad and null error.");
-            return;
-        }
         LogLoaded(Log, ad.GetResponseInfo().ToString());
         _interstitialAd = ad;
         handlers?.AttachTo(ad, port!);

@@ -7,16 +7,18 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Scripts;
 
 /// <summary>
-/// The moment a run is lost: the loss sound, a coral flash over the whole screen and a burst of
-/// sparks where the ball was hit. It lays itself over whatever comes next (the popup, or the
-/// game-over screen, which follows in the same frame), runs on real time since the popup stops
-/// game time, and draws from the cosmetic random source so a seeded run replays the same.
+/// The moment a run is lost: the loss sound, a still of the run's last frame that shakes with the
+/// hit (<see cref="RunStill"/>), a coral flash over the whole screen and a burst of sparks where the
+/// ball was hit. The flash and sparks lie above the still and below every screen's controls, so the
+/// popup or game-over screen that comes in over them covers them; they run on real time since the
+/// popup stops game time, and draw from the cosmetic random source so a seeded run replays the same.
 /// </summary>
 public sealed class LossEffect : Component
 {
     private const float Seconds = 0.6f;
     private const int SparkCount = 20;
-    private const int Layer = 90;
+    // Above the world and the still, under the next screen's content (whose lowest layer is 10).
+    private const int Layer = 5;
     private const float FlashAlpha = 0.42f;
 
     private static readonly Rgba[] SparkColours = [Palette.AccentCoral, Palette.AccentGold, Palette.Text, Palette.AccentOrange];
@@ -26,11 +28,13 @@ public sealed class LossEffect : Component
     private Vector2 origin;
     private float age;
 
-    public static void Play(GameEngine engine, Vector2 screenPoint)
+    /// <param name="behind">the popup the run's still stands behind, or null when the run leaves for the game-over screen</param>
+    public static void Play(GameEngine engine, Vector2 screenPoint, GameObject? behind)
     {
         ArgumentNullException.ThrowIfNull(engine);
         SharedSounds.For(engine).PlayLose();
         using var scope = engine.Construct();
+        RunStill.Capture(engine, behind);
         var obj = engine.CreateObject("LossEffect");
         engine.Scenes.DontDestroyOnLoad(obj);
         var effect = obj.AddComponent<LossEffect>();

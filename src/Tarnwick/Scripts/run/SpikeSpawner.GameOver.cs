@@ -27,7 +27,10 @@ public sealed partial class SpikeSpawner
     public void PlayerLost(GameObject? hitSpike)
     {
         Engine.Trace.Event("lost").With("score", score).With("by", hitSpike is null ? "enemy" : "spike").End();
-        if (ball is not null) LossEffect.Play(Engine, Engine.View.WorldToScreen(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y)));
+        // Below 10 the run leaves for the game-over screen; from 10 its still stands behind the popup.
+        if (ball is not null)
+            LossEffect.Play(Engine, Engine.View.WorldToScreen(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y)),
+                score < 10 ? null : gameContinuationPopup);
         if (hitSpike is not null)
         {
             Engine.Destroy(hitSpike);

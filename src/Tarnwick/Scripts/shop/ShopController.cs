@@ -80,7 +80,7 @@ public sealed class ShopController() : ShopTab("ball", ballPrice, PrefKeys.BallP
     public void UpdateSpecialBallsUI()
     {
         for (int k = 0; k <= LastSpecialBall - FirstSpecialBall && k < specialBalls.Count; k++)
-            specialBalls[k].ShowUnlocked(newBackgroundSprite);
+            ShowUnlocked(specialBalls[k].backgroundImage, specialBalls[k].ballImage?.GetComponent<Image>());
     }
 
     public static void ConfigureBackgroundTransform(GameObject background, Button parentButton)

@@ -64,7 +64,7 @@ public sealed class ShopControllerForCircles() : ShopTab("circle", circlePrice, 
     {
         int k = circleIndex - FirstSpecialCircle;
         if (!IsSpecial(circleIndex) || k >= specialCircles.Count) return;
-        specialCircles[k].ShowUnlocked(newBackgroundSprite);
+        ShowUnlocked(specialCircles[k].backgroundImage, specialCircles[k].circleImage);
     }
 
     private void UpdateButtonAfterPurchase(int circleIndex)

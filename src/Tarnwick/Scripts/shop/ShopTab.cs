@@ -163,6 +163,13 @@ public abstract class ShopTab : Component
 
     protected void RememberHighlight(int index, GameObject highlight) => spawnedBackgrounds[index] = highlight;
 
+    /// <summary>Shows a special entry as owned: <see cref="newBackgroundSprite"/> behind it, the item in its own colours.</summary>
+    protected void ShowUnlocked(Image? background, Image? item)
+    {
+        if (background is not null) background.Sprite = newBackgroundSprite;
+        if (item is not null) item.Colour = Rgba.White;
+    }
+
     protected static void HideCostAndKey(Button button)
     {
         ShopButtons.SetChild(button, ShopButtons.Cost, false);
