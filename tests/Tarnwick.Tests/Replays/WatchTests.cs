@@ -106,7 +106,8 @@ public sealed class WatchTests : IDisposable
         var settings = SettingsLoader.Load(data, null, new Hashtable());
         var session = new GameSession(new GameOptions { DataDir = data, Headless = true, Scene = SceneNames.GameOver }, settings,
             new RecordingLogger(), TraceWriter.Disabled, null);
-        Step(session, 2);
+        // The screen comes in over half a second and takes presses once it is in.
+        Step(session, 60);
         return session;
     }
 

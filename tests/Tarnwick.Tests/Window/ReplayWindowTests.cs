@@ -19,6 +19,8 @@ public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     // A run played in real time to score 10 takes most of a minute.
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(120);
+    // The popup takes presses once it has come in, within half a second.
+    private static readonly TimeSpan PopupComesIn = TimeSpan.FromSeconds(1);
 
     [Fact]
     public void A_run_played_by_hand_in_the_window_replays_headless_line_for_line()
@@ -52,6 +54,7 @@ public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
             "--trace", "-", "--data-dir", data);
         var window = new GameWindow(display, GameProcess.WindowOf(display, game));
         game.WaitForLine(l => l.Contains("\"event\":\"popup\"", StringComparison.Ordinal), Wait);
+        Thread.Sleep(PopupComesIn);
         window.Click(270f, 590f);
         game.WaitForLine(l => l.Contains("\"ad_event\":\"opened\"", StringComparison.Ordinal), Wait);
         // The ad counts down before its close control shows.
@@ -89,6 +92,7 @@ public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
     {
         int popups = game.Lines.Count(l => l.Contains("\"event\":\"popup\"", StringComparison.Ordinal));
         game.WaitForLine(l => game.Lines.Count(x => x.Contains("\"event\":\"popup\"", StringComparison.Ordinal)) > popups, Wait);
+        Thread.Sleep(PopupComesIn);
         window.Click(270f, 680f);
         game.WaitForLine(l => l.Contains("\"name\":\"GameOver\"", StringComparison.Ordinal), Wait);
         window.Close();
