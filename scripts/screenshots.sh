@@ -66,7 +66,7 @@ daily() {
   game --now 2025-03-05T12:00 --scene Menu --press Day1@60 --frames 150 --screenshot "$out/daily.png"
 }
 shot daily daily
-# A first launch: the permission prompt over the daily reward, both opened by the menu.
+# A first launch: the permission prompt; the daily reward the menu opened too waits its turn.
 shot permission game --now 2025-03-05T12:00 --scene Menu --frames 90 --screenshot "$out/permission.png"
 shot settings game --scene Settings --frames 150 --screenshot "$out/settings.png"
 shot play game --scene Game --seed 3 --autoplay --frames 2250 --screenshot "$out/play.png"
@@ -81,6 +81,8 @@ shot interstitial interstitial
 # A continuation paid with a rewarded ad, two seconds into its countdown, the skip control under it.
 shot rewarded game --scene Game --seed 3 --autoplay=12 --press Continue --frames 3500 --screenshot "$out/rewarded.png"
 shot gameover game --scene Game --taps 1 --frames 700 --screenshot "$out/gameover.png"
+# Three frames after the hit that ends that run below score 10: the run still in view, the burst at the ball.
+shot hit game --scene Game --taps 1 --frames 310 --screenshot "$out/hit.png@307"
 rating() {
   game prefs set RestartCount int 14
   game --scene GameOver --press Restart@60 --frames 160 --screenshot "$out/rating.png"

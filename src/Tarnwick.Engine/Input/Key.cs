@@ -16,6 +16,8 @@ public enum Key
     Up,
     Down,
     Left,
+
+    /// <summary>The Right arrow: moves the focus right; a watched replay's speed.</summary>
     Right,
 
     /// <summary>A gamepad's start button: pauses and resumes a run.</summary>

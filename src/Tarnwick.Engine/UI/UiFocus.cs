@@ -48,6 +48,13 @@ public sealed class UiFocus
         if (UiSystem.ScrollViewOf(ButtonWidget(button)!) is { } view) view.ScrollIntoView(ButtonWidget(button)!);
     }
 
+    /// <summary>Hides the ring and forgets where the player put the focus: it is the main control's again.</summary>
+    internal void PutAway()
+    {
+        IsShown = false;
+        chosen = null;
+    }
+
     /// <summary>Takes this frame's focus keys: a pointer press hides the ring, Tab and the arrows move the focus.</summary>
     internal void Handle(InputState input)
     {

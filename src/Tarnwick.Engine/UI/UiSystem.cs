@@ -124,7 +124,13 @@ public sealed class UiSystem
         return ButtonAt(widget.Centre) == button;
     }
 
-    internal void SpaceTapAreaShown(bool shown) => spaceTapAreas += shown ? 1 : -1;
+    internal void SpaceTapAreaShown(bool shown)
+    {
+        spaceTapAreas += shown ? 1 : -1;
+        // A run starts with the ring put away, wherever the menus left it, so that a replay of the
+        // run, which starts afresh, presses what the run pressed.
+        if (shown) Focus.PutAway();
+    }
 
     /// <summary>The scroll view that <paramref name="widget"/> lies in, if any.</summary>
     public static ScrollView? ScrollViewOf(Widget widget) => widget.GameObject.GetComponentInParent<ScrollView>();

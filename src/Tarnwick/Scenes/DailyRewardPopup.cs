@@ -32,7 +32,7 @@ public static class DailyRewardPopup
     private static readonly Rgba LockedVeil = Rgba.FromHex(0x0C0E2F, 150);
     // A claimed day keeps its face readable: a green tint under its label, key and amount, and a tick badge in its corner.
     private static readonly Rgba ClaimedTint = Rgba.FromHex(0x12804F, 120);
-    private const float TickBadge = 40f;
+    private const float TickBadge = 30f;
     // The close cross stands this far in from the panel's top-right corner, wholly inside it.
     private const float CloseInset = 44f;
 
@@ -128,9 +128,10 @@ public static class DailyRewardPopup
         var check = engine.CreateObject("Check" + Decimal(day), tile);
         // On the face's layer, after it: the day's label, key and amount stay on top.
         UiKit.Rounded(engine, check, "Tint", centre, size, 18f, ClaimedTint, Layer + 3);
-        var badge = centre + new Vector2(size.X / 2f - TickBadge / 2f - 6f, -size.Y / 2f + TickBadge / 2f + 6f);
+        // Beside the key, at the tile's right edge: clear of the day's label above and the amount below.
+        var badge = centre + new Vector2(size.X / 2f - TickBadge / 2f - 4f, -4f);
         UiKit.Rounded(engine, check, "Badge", badge, new Vector2(TickBadge, TickBadge), TickBadge / 2f, Palette.ButtonPositive, Layer + 6);
-        UiKit.Picture(engine, check, "Tick", UiIcons.Check, badge, new Vector2(26f, 26f), Palette.Text, Layer + 6);
+        UiKit.Picture(engine, check, "Tick", UiIcons.Check, badge, new Vector2(20f, 20f), Palette.Text, Layer + 6);
         reward.CHECK[index] = check;
     }
 

@@ -86,7 +86,7 @@ public sealed class KeyboardWindowTests(XvfbDisplay display, PulseNullSink sound
     public static TheoryData<RingCase> RingCases => new()
     {
         new("menu", ["--now", "2025-03-05T12:00", "--scene", "Menu"], "Tab Tab", (100, 760, 240, 900), (300, 760, 440, 900)),
-        new("settings", ["--scene", "Settings"], "Tab Tab Tab", (80, 528, 460, 628), (80, 440, 460, 520)),
+        new("settings", ["--scene", "Settings"], "Tab Tab Tab", (80, 505, 460, 610), (80, 436, 460, 500)),
         new("calendar", ["--now", "2025-03-05T12:00", "--scene", "Menu"], "Right", (250, 300, 395, 480), (130, 300, 240, 480)),
     };
 
