@@ -101,6 +101,23 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_run_starts_with_the_ring_put_away_as_its_replay_starts_so_Enter_in_play_presses_the_same()
+    {
+        using var rig = new ScreenRig().Open("Menu");
+        rig.Key(Key.Tab);
+        Assert.NotNull(rig.Engine.Ui.Focus.Ringed);
+        rig.Key(Key.ShiftTab);
+        Assert.Equal("Start", Focused(rig));
+        rig.Key(Key.Enter);
+        rig.Step();
+        Assert.Equal("Game", rig.Scene);
+        Assert.Null(rig.Engine.Ui.Focus.Ringed);
+        // As in a replay, which starts on the play scene itself: Enter presses no control there.
+        rig.Key(Key.Enter);
+        Assert.False(rig.IsShown("PausePanel"));
+    }
+
+    [Fact]
     public void The_arrow_keys_walk_the_shop_grid_scrolling_it_and_Enter_buys_ball_7()
     {
         using var rig = new ScreenRig(prefs => prefs.SetInt(PrefKeys.TotalKeyCount, 150)).Open("Shop");
