@@ -44,6 +44,7 @@ internal sealed class InputPump(GameEngine engine, PointerButton button)
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.M => Key.M,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Right => Key.Right,
         _ => null,
     };
 }

@@ -95,6 +95,7 @@ public sealed class RaylibWindow : IDisposable
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
         var pacer = new FramePacer(FrameRate());
+        var step = new FrameStep(options.FrameRateCap == -1 ? 0f : pacer.FrameSeconds, MaxFrameSeconds);
         Action poll = () =>
         {
             Rl.PollInputEvents();
@@ -111,10 +112,11 @@ public sealed class RaylibWindow : IDisposable
             long start = Stopwatch.GetTimestamp();
             float delta = options.FixedStep ? FixedFrameSeconds
                 : meter.Frames == 0 ? pacer.FrameSeconds
-                : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
+                : step.Next(Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds);
             previousStart = start;
             fullscreen.Update(engine.Display);
-            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.View.BottomReserve);
+            var shown = driver.Shown ?? engine;
+            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), shown.View.BottomReserve);
             pump.Area = area;
             focus.Update(engine);
             driver.BeforeFrame(engine);
@@ -123,12 +125,13 @@ public sealed class RaylibWindow : IDisposable
             bool last = engine.QuitRequested || driver.Finished;
 
             long drawing = Stopwatch.GetTimestamp();
+            var drawn = driver.Shown ?? engine;
             bool shot = screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last);
             // The first frame is drawn while the window is hidden, and a screenshot shows the screen
             // as it is meant: those frames wait for their pictures. Any other takes those that are ready.
             if (meter.Frames == 0 || shot)
             {
-                renderer.AskForPictures(engine, area);
+                renderer.AskForPictures(drawn, area);
                 textures.UploadAll();
             }
             else
@@ -136,8 +139,8 @@ public sealed class RaylibWindow : IDisposable
                 textures.UploadReady();
             }
             Rl.BeginDrawing();
-            if (meter.Frames == 0) renderer.WarmUp(engine, area);
-            renderer.Draw(engine, area);
+            if (meter.Frames == 0) renderer.WarmUp(drawn, area);
+            renderer.Draw(drawn, area);
             if (shot && screenshotPath is { } path)
             {
                 ScreenshotWriter.Save(path, log);
@@ -148,7 +151,11 @@ public sealed class RaylibWindow : IDisposable
             poll();
             Rl.EndDrawing();
             pump.AfterPoll();
-            if (meter.Frames == 0) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            if (meter.Frames == 0)
+            {
+                Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+                options.FirstFrameShown?.Invoke();
+            }
             long end = Stopwatch.GetTimestamp();
             // The first frame is drawn while the window is still hidden.
             if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);

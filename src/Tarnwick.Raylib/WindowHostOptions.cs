@@ -30,4 +30,7 @@ public sealed class WindowHostOptions
     /// replays in the window exactly as it does headless.
     /// </summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Called once the first frame is on screen: the moment to start work that the player need not wait for.</summary>
+    public Action? FirstFrameShown { get; init; }
 }

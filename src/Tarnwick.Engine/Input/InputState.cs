@@ -14,6 +14,7 @@ public sealed class InputState
 {
     private readonly Queue<InputEvent> queued = new();
     private readonly List<Key> keysThisFrame = [];
+    private readonly List<InputEvent> frameEvents = [];
     private float pendingWheel;
 
     /// <summary>The primary pointer button (or Space) went down in this frame and no control took the press.</summary>
@@ -35,6 +36,16 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; } = ReferenceScreen.Centre;
 
     public void Enqueue(InputEvent e) => queued.Enqueue(e);
+
+    /// <summary>The presses and releases this frame took from the queue, in order: what a recording keeps.</summary>
+    public IReadOnlyList<InputEvent> FrameEvents => frameEvents;
+
+    /// <summary>Moves every waiting press and release into <paramref name="into"/>, so that no frame sees them.</summary>
+    public void TakeQueued(List<InputEvent> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        while (queued.Count > 0) into.Add(queued.Dequeue());
+    }
 
     /// <summary>Presses or releases wait for a coming frame.</summary>
     public bool HasQueued => queued.Count > 0;
@@ -77,6 +88,7 @@ public sealed class InputState
         PrimaryFromKey = false;
         PrimaryUp = false;
         keysThisFrame.Clear();
+        frameEvents.Clear();
         WheelDelta = pendingWheel;
         pendingWheel = 0f;
         bool pointerSeen = false;
@@ -88,6 +100,7 @@ public sealed class InputState
             if (isPointer && pointerSeen) break;
             pointerSeen |= isPointer;
             queued.Dequeue();
+            frameEvents.Add(e);
             if (e.Kind == InputEventKind.PointerDown)
             {
                 PrimaryDown = true;

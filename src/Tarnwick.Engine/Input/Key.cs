@@ -7,4 +7,6 @@ public enum Key
     Escape,
     M,
     Enter,
+    /// <summary>The Right arrow: a watched replay's speed.</summary>
+    Right,
 }

@@ -24,7 +24,7 @@ internal static class CircleCanvas
     /// </summary>
     public static void Band(Painter p, Func<float, float, Rgba> colour, float outer = Outer, int samples = 3)
     {
-        p.FillPattern(Centre - new Vector2(outer + 2f), Centre + new Vector2(outer + 2f), q => Sdf.Ring(q, Centre, Inner, outer), q =>
+        p.FillPatternRing(Centre, Inner, outer + 2f, q => Sdf.Ring(q, Centre, Inner, outer), q =>
         {
             var d = q - Centre;
             return colour(MathF.Atan2(d.Y, d.X), (d.Length() - Inner) / Thickness);
@@ -64,7 +64,7 @@ internal static class CircleCanvas
     public static void Glow(Painter p, Rgba colour, float width = 22f)
     {
         float reach = Outer + width;
-        p.Fill(Centre - new Vector2(reach), Centre + new Vector2(reach), q => Sdf.Ring(q, Centre, Outer - 3f, reach), q =>
+        p.FillRing(Centre, Outer - 3f, reach, q => Sdf.Ring(q, Centre, Outer - 3f, reach), q =>
         {
             float t = 1f - (Vector2.Distance(q, Centre) - Outer) / width;
             return colour.WithAlpha(colour.A / 255f * Math.Clamp(t, 0f, 1f) * Math.Clamp(t, 0f, 1f));

@@ -24,20 +24,17 @@ public sealed class Painter
     /// Fills where <paramref name="distance"/> is negative. <paramref name="edge"/> is the width of
     /// the coverage ramp in pixels: 1 for a crisp edge, more for a soft one.
     /// </summary>
-    public void Fill(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Rgba> colour, float edge = 1f)
-    {
-        var (x0, y0, x1, y1) = Clip(min, max, edge);
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = 0.5f - distance(p) / edge;
-                if (coverage <= 0f) continue;
-                Image.Blend(x, y, colour(p), coverage);
-            }
-        }
-    }
+    public void Fill(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Rgba> colour, float edge = 1f) =>
+        Fill(Clip(min, max, edge), null, distance, colour, edge);
+
+    /// <summary>
+    /// Like <see cref="Fill(Vector2, Vector2, Func{Vector2, float}, Func{Vector2, Rgba}, float)"/> for a
+    /// shape that lies within the ring from <paramref name="inner"/> to <paramref name="outer"/> round
+    /// <paramref name="centre"/>: each row visits only the pixels near the ring, where its box is
+    /// mostly hole and corners.
+    /// </summary>
+    public void FillRing(Vector2 centre, float inner, float outer, Func<Vector2, float> distance, Func<Vector2, Rgba> colour, float edge = 1f) =>
+        Fill(Clip(centre - new Vector2(outer), centre + new Vector2(outer), edge), new Annulus(centre, inner, outer, edge + 1f), distance, colour, edge);
 
     public void Fill(Vector2 min, Vector2 max, Func<Vector2, float> distance, Rgba colour, float edge = 1f) =>
         Fill(min, max, distance, _ => colour, edge);
@@ -47,35 +44,12 @@ public sealed class Painter
     /// colour is averaged over <paramref name="samples"/>² points per pixel, so hard edges inside the
     /// pattern (stripes, segments, checks) come out smooth too.
     /// </summary>
-    public void FillPattern(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Rgba> pattern, int samples = 4)
-    {
-        var (x0, y0, x1, y1) = Clip(min, max, 1f);
-        float step = 1f / samples;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                float coverage = 0.5f - distance(new Vector2(x + 0.5f, y + 0.5f));
-                if (coverage <= 0f) continue;
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < samples; sy++)
-                {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        var c = pattern(new Vector2(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step));
-                        float ca = c.A;
-                        r += c.R * ca;
-                        g += c.G * ca;
-                        b += c.B * ca;
-                        a += ca;
-                    }
-                }
-                if (a <= 0f) continue;
-                var mean = new Rgba((byte)(r / a + 0.5f), (byte)(g / a + 0.5f), (byte)(b / a + 0.5f), (byte)(a / (samples * samples) + 0.5f));
-                Image.Blend(x, y, mean, coverage);
-            }
-        }
-    }
+    public void FillPattern(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Rgba> pattern, int samples = 4) =>
+        FillPattern(Clip(min, max, 1f), null, distance, pattern, samples);
+
+    /// <summary>The pattern fill of a shape that lies within a ring, visiting only the pixels near it; see <see cref="FillRing"/>.</summary>
+    public void FillPatternRing(Vector2 centre, float inner, float outer, Func<Vector2, float> distance, Func<Vector2, Rgba> pattern, int samples = 4) =>
+        FillPattern(Clip(centre - new Vector2(outer), centre + new Vector2(outer), 1f), new Annulus(centre, inner, outer, 2f), distance, pattern, samples);
 
     /// <summary>Paints <paramref name="pattern"/> over the whole picture.</summary>
     public void FillPattern(Func<Vector2, Rgba> pattern, int samples = 4) =>
@@ -92,10 +66,10 @@ public sealed class Painter
         Fill(centre - new Vector2(radius), centre + new Vector2(radius), p => Sdf.Disc(p, centre, radius), colour);
 
     public void Ring(Vector2 centre, float inner, float outer, Rgba colour) =>
-        Fill(centre - new Vector2(outer), centre + new Vector2(outer), p => Sdf.Ring(p, centre, inner, outer), colour);
+        FillRing(centre, inner, outer, p => Sdf.Ring(p, centre, inner, outer), _ => colour);
 
     public void Ring(Vector2 centre, float inner, float outer, Func<Vector2, Rgba> colour) =>
-        Fill(centre - new Vector2(outer), centre + new Vector2(outer), p => Sdf.Ring(p, centre, inner, outer), colour);
+        FillRing(centre, inner, outer, p => Sdf.Ring(p, centre, inner, outer), colour);
 
     public void Ellipse(Vector2 centre, Vector2 radii, float angle, Rgba colour)
     {
@@ -176,6 +150,49 @@ public sealed class Painter
                 float coverage = Math.Clamp(0.5f - Sdf.Disc(new Vector2(x + 0.5f, y + 0.5f), centre, radius), 0f, 1f);
                 int i = (y * Image.Width + x) * 4 + 3;
                 px[i] = (byte)(px[i] * coverage + 0.5f);
+            }
+        }
+    }
+
+    private void Fill((int X0, int Y0, int X1, int Y1) box, Annulus? ring, Func<Vector2, float> distance, Func<Vector2, Rgba> colour, float edge)
+    {
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int x = Annulus.First(ring, y, box.X0, box.X1); x < box.X1; x = Annulus.Next(ring, y, x, box.X1))
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float coverage = 0.5f - distance(p) / edge;
+                if (coverage <= 0f) continue;
+                Image.Blend(x, y, colour(p), coverage);
+            }
+        }
+    }
+
+    private void FillPattern((int X0, int Y0, int X1, int Y1) box, Annulus? ring, Func<Vector2, float> distance, Func<Vector2, Rgba> pattern, int samples)
+    {
+        float step = 1f / samples;
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int x = Annulus.First(ring, y, box.X0, box.X1); x < box.X1; x = Annulus.Next(ring, y, x, box.X1))
+            {
+                float coverage = 0.5f - distance(new Vector2(x + 0.5f, y + 0.5f));
+                if (coverage <= 0f) continue;
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int sy = 0; sy < samples; sy++)
+                {
+                    for (int sx = 0; sx < samples; sx++)
+                    {
+                        var c = pattern(new Vector2(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step));
+                        float ca = c.A;
+                        r += c.R * ca;
+                        g += c.G * ca;
+                        b += c.B * ca;
+                        a += ca;
+                    }
+                }
+                if (a <= 0f) continue;
+                var mean = new Rgba((byte)(r / a + 0.5f), (byte)(g / a + 0.5f), (byte)(b / a + 0.5f), (byte)(a / (samples * samples) + 0.5f));
+                Image.Blend(x, y, mean, coverage);
             }
         }
     }

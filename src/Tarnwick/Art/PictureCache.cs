@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Rendering;
@@ -17,6 +18,8 @@ public sealed class PictureCache
     private readonly string root;
     private readonly string folder;
     private readonly ILogger log;
+    // Pictures being painted now, so that a second thread asking for one waits for it instead of painting it again.
+    private readonly ConcurrentDictionary<string, Lazy<RgbaImage>> painting = new(StringComparer.Ordinal);
     private int painted;
     private int stalePruned;
     private int writeFailed;
@@ -38,13 +41,38 @@ public sealed class PictureCache
     public RgbaImage Load(string name, Func<RgbaImage> paint)
     {
         string path = Path.Combine(folder, name + Extension);
-        if (TryRead(path) is { } cached) return cached;
-        long start = Stopwatch.GetTimestamp();
-        var image = paint();
-        Interlocked.Increment(ref painted);
-        log.LogInformation("Painted picture {Name} in {Milliseconds:F0} ms.", name, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        Store(path, image);
-        return image;
+        return TryRead(path) ?? PaintAndStore(name, path, paint, ahead: false);
+    }
+
+    /// <summary>Paints and stores the picture named <paramref name="name"/> unless its file is there already, so that a later <see cref="Load"/> only reads it.</summary>
+    public void Prepare(string name, Func<RgbaImage> paint)
+    {
+        string path = Path.Combine(folder, name + Extension);
+        if (!File.Exists(path)) PaintAndStore(name, path, paint, ahead: true);
+    }
+
+    private RgbaImage PaintAndStore(string name, string path, Func<RgbaImage> paint, bool ahead)
+    {
+        var mine = new Lazy<RgbaImage>(() =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            var image = paint();
+            Interlocked.Increment(ref painted);
+            double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (ahead) log.LogInformation("Painted picture {Name} ahead of its screen in {Milliseconds:F0} ms.", name, milliseconds);
+            else log.LogInformation("Painted picture {Name} in {Milliseconds:F0} ms.", name, milliseconds);
+            Store(path, image);
+            return image;
+        });
+        var running = painting.GetOrAdd(name, mine);
+        try
+        {
+            return running.Value;
+        }
+        finally
+        {
+            if (ReferenceEquals(running, mine)) painting.TryRemove(new KeyValuePair<string, Lazy<RgbaImage>>(name, mine));
+        }
     }
 
     private RgbaImage? TryRead(string path)

@@ -19,6 +19,8 @@ public static partial class GameLauncher
         var trace = OpenTrace(options.TracePath, log);
 
         RaylibWindow? window = null;
+        using var stopPaintingAhead = new CancellationTokenSource();
+        Task paintingAhead = Task.CompletedTask;
         if (!options.Headless)
         {
             // Only the window shows pictures; a headless run never paints one.
@@ -32,6 +34,8 @@ public static partial class GameLauncher
                 ScreenshotFrame = options.ScreenshotFrame,
                 FrameRateCap = options.FrameRateCap,
                 FixedStep = options.Scripted,
+                // The shop shows every skin: painted beforehand, its first visit only reads them.
+                FirstFrameShown = () => paintingAhead = Pictures.PaintAhead([.. BallSkins.All, .. CircleSkins.All, ShopArt.SpecialPlate], stopPaintingAhead.Token),
             };
             window = RaylibWindow.TryOpen(windowOptions, log, out string error);
             if (window is null)
@@ -48,12 +52,15 @@ public static partial class GameLauncher
         {
             if (window is null) HeadlessHost.Run(session.Engine, session.Driver);
             else window.Run(session.Engine, session.Driver);
+            // The window is gone; a picture half painted ahead is finished and stored, no other begun.
+            stopPaintingAhead.Cancel();
+            paintingAhead.Wait();
         }
         return CommandLineInterface.ExitOk;
     }
 
     /// <summary>The trace; one that fails to write later stops with one warning and the game plays on.</summary>
-    private static TraceWriter OpenTrace(string? path, ILogger log)
+    internal static TraceWriter OpenTrace(string? path, ILogger log)
     {
         if (path is null) return TraceWriter.Disabled;
         Action<string> stopped = error => LogTraceStopped(log, path, error);

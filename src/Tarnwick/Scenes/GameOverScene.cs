@@ -3,6 +3,7 @@ using Tarnwick.Art;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
+using Tarnwick.Replays;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -68,6 +69,7 @@ public static class GameOverScene
             new ButtonLook("Settings", Palette.ButtonSecondary, layer + 2, UiIcons.Settings));
 
         ServicesControls.Build(engine, root, 850f, 84f);
+        ReplayControls.Watch(engine, root, new Vector2(100f, 56f), layer + 2);
         RatingPopup.Build(engine);
         root.AddComponent<PanelIntro>();
     }

@@ -3,6 +3,7 @@ using Tarnwick.Art;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
+using Tarnwick.Replays;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -56,6 +57,7 @@ public static class MenuScene
             new ButtonLook("Quit", Palette.ButtonSecondary, UiKit.ScreenLayer + 1, UiIcons.Close));
         quit.AddListener(() => engine.QuitRequested = true);
         ServicesControls.Build(engine, root, bottom[0].Centre, bottom[3].Centre, RoundControl.X);
+        ReplayControls.BestRun(engine, root, new Vector2(270f, 385f), UiKit.ScreenLayer + 1);
 
         // The first menu of a launch creates the daily reward; it stays for the rest of the launch.
         DailyRewardPopup.Build(engine);

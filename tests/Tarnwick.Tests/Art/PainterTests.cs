@@ -76,4 +76,32 @@ public class PainterTests
         Assert.Equal(new Rgba(200, 0, 0), p.Image[0, 50]);
         Assert.Equal(new Rgba(200, 200, 0), p.Image[0, 100]);
     }
+
+    // Centres on and off pixel centres, rings thin and thick, soft edges, a ring with no hole left
+    // after the margin, and rings cut by the picture's sides.
+    [Theory]
+    [InlineData(64f, 64f, 40f, 42.5f, 1f)]
+    [InlineData(63.3f, 64.7f, 20f, 50f, 1f)]
+    [InlineData(64f, 64f, 30f, 36f, 4f)]
+    [InlineData(64f, 64f, 1.5f, 12f, 1f)]
+    [InlineData(10.25f, 120.5f, 30f, 45f, 2f)]
+    [InlineData(64f, 64f, 70f, 90f, 1f)]
+    public void A_ring_that_visits_only_the_pixels_near_it_paints_every_pixel_as_the_whole_box_does(float cx, float cy, float inner, float outer, float edge)
+    {
+        var centre = new Vector2(cx, cy);
+        Rgba Colour(Vector2 q) => new((byte)q.X, (byte)q.Y, 90, 200);
+        float Distance(Vector2 q) => Sdf.Ring(q, centre, inner, outer);
+        var box = new Painter(128, 128);
+        box.Fill(centre - new Vector2(outer), centre + new Vector2(outer), Distance, Colour, edge);
+        var ring = new Painter(128, 128);
+        ring.FillRing(centre, inner, outer, Distance, Colour, edge);
+        Assert.Equal(box.Image.Pixels, ring.Image.Pixels);
+
+        var boxPattern = new Painter(128, 128);
+        boxPattern.FillPattern(centre - new Vector2(outer), centre + new Vector2(outer), Distance, Colour, 3);
+        var ringPattern = new Painter(128, 128);
+        ringPattern.FillPatternRing(centre, inner, outer, Distance, Colour, 3);
+        Assert.Equal(boxPattern.Image.Pixels, ringPattern.Image.Pixels);
+        Assert.Contains(ring.Image.Pixels, b => b != 0);
+    }
 }

@@ -10,8 +10,9 @@ namespace Tarnwick.Tests.Window;
 [Trait(Needs.Trait, Needs.Sound)]
 public sealed class PictureCacheWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
+    // Pictures painted for the screen shown; those painted ahead for a later screen (the shop's) say so.
     private static int PaintedLines(string errors) =>
-        errors.Split('\n').Count(l => l.Contains("Painted picture", StringComparison.Ordinal));
+        errors.Split('\n').Count(l => l.Contains("Painted picture", StringComparison.Ordinal) && !l.Contains("ahead", StringComparison.Ordinal));
 
     private (string Errors, byte[] Screenshot) OneFrame(TempDirectory dir, string cacheHome, string name)
     {
@@ -54,5 +55,32 @@ public sealed class PictureCacheWindowTests(XvfbDisplay display, PulseNullSink s
         Assert.True(PaintedLines(damaged.Errors) == 1, damaged.Errors);
         Assert.Equal(cold.Screenshot, damaged.Screenshot);
         Assert.Equal(bytes, File.ReadAllBytes(circle));
+    }
+
+    [Fact]
+    public void The_shops_pictures_are_painted_ahead_while_the_menu_shows_and_its_first_visit_paints_none()
+    {
+        using var dir = new TempDirectory();
+        string cacheHome = dir.File("cache");
+        string folder = Path.Combine(cacheHome, CacheDirectory.Name, PictureCache.VersionFolder);
+        string[] shopOnly = ["ball-55.rgba", "circle-15.rgba", "shop-special-plate.rgba"];
+        using (var menu = GameProcess.StartWith(display, sound, cacheHome, "--frames", "6000", "--data-dir", dir.File("menu")))
+        {
+            string window = GameProcess.WindowOf(display, menu);
+            var deadline = System.Diagnostics.Stopwatch.StartNew();
+            while (!shopOnly.All(name => File.Exists(Path.Combine(folder, name))) && deadline.Elapsed < GameProcess.Timeout && !menu.HasExited)
+                Thread.Sleep(100);
+            GameProcess.Tool("xdotool", $"windowactivate --sync {window} key ctrl+q", display.Name);
+            Assert.Equal(0, menu.WaitForExit(GameProcess.Timeout));
+            Assert.Contains(menu.Errors.Split('\n'), l => l.Contains("Painted picture circle-15 ahead of its screen", StringComparison.Ordinal));
+        }
+        Assert.All(shopOnly, name => Assert.True(File.Exists(Path.Combine(folder, name)), $"{name} was not painted ahead"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+
+        var (code, errors) = GameProcess.RunWith(display, sound, cacheHome, "--scene", "Shop", "--frames", "30", "--press", "CirclesTab",
+            "--data-dir", dir.File("shop"));
+        Assert.True(code == 0, errors);
+        // The skins (its own icons are a few small pictures, painted as they are needed).
+        Assert.DoesNotContain(errors.Split('\n'), l => l.Contains("Painted picture ball-", StringComparison.Ordinal) || l.Contains("Painted picture circle-", StringComparison.Ordinal));
     }
 }
