@@ -34,7 +34,7 @@ public static class DailyRewardPopup
     private static readonly Rgba ClaimedTint = Rgba.FromHex(0x12804F, 120);
     private const float TickBadge = 30f;
     // The close cross stands this far in from the panel's top-right corner, wholly inside it.
-    private const float CloseInset = 44f;
+    private const float CloseInset = 40f;
 
     public static DailyReward Build(GameEngine engine)
     {
@@ -52,7 +52,8 @@ public static class DailyRewardPopup
         UiKit.Panel(engine, popup, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
 
         float top = PanelCentre.Y - PanelSize.Y / 2f;
-        UiKit.Title(engine, popup, "DAILY REWARD", new Vector2(270f, top + 62f), Layer + 2, 50f);
+        // Small enough to keep clear of the close cross in the corner.
+        UiKit.Title(engine, popup, "DAILY REWARD", new Vector2(270f, top + 62f), Layer + 2, 42f);
         UiKit.Label(engine, popup, "Subtitle", "A gift of keys for every day you play", new Vector2(270f, top + 110f), 24f,
             Palette.TextDim, Layer + 2, PanelSize.X - 40f);
         reward.keyCountText = UiKit.KeyBalance(engine, popup, new Vector2(270f, top + 165f), Layer + 2, anchoredRight: false);

@@ -27,7 +27,7 @@ public static class RatingPopup
         UiKit.Panel(engine, root, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         // Narrower than the panel by the close cross on either side, so the title stays inside.
-        UiKit.Title(engine, root, "Enjoying Tarnwick?", new Vector2(270f, top + 92f), layer + 2, 40f).Size = new Vector2(PanelSize.X - 2f * 64f, 52f);
+        UiKit.Title(engine, root, "Enjoying Tarnwick?", new Vector2(270f, top + 100f), layer + 2, 40f).Size = new Vector2(PanelSize.X - 2f * 64f, 52f);
         var star = new Vector2(58f, 58f);
         var starRow = UiKit.Band(top + 175f, star.Y);
         foreach (var place in StarRow.Arrange(starRow, star, star, star, star, star))
