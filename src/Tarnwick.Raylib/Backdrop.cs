@@ -17,6 +17,8 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
 {
+    private const int WarmUpSize = 16;
+
     private readonly BackgroundPainter painter = new();
     private readonly ColourTarget picture = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();
@@ -84,13 +86,14 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
     }
 
     /// <summary>
-    /// Composes a picture of the whole play area with <paramref name="standing"/> and every widget
-    /// in, copies it and forgets it: the driver compiles its shaders for drawing into the picture and
-    /// for copying it while the first frame is still hidden, where a later frame would stall on them.
+    /// Composes a picture of a corner of the play area with <paramref name="standing"/> and every
+    /// widget drawn into it, copies it and forgets it: the driver compiles its shaders for drawing
+    /// into the picture and for copying it while the first frame is still hidden, where a later frame
+    /// would stall on them. What falls outside the small picture costs no pixels, only the compiling.
     /// </summary>
     public void WarmUp(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing)
     {
-        if (Compose(area, top, bottom, standing, new ScreenRect(area.X, area.Y, area.Width, area.Height)))
+        if (Compose(area, top, bottom, standing, new ScreenRect(area.X, area.Y, WarmUpSize, WarmUpSize), onlyWidgets: true))
         {
             ready = true;
             Draw(area, top, bottom);
@@ -106,10 +109,10 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
         painter.Dispose();
     }
 
-    private bool Compose(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing, ScreenRect? widgets)
+    private bool Compose(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing, ScreenRect? widgets, bool onlyWidgets = false)
     {
         var content = widgets ?? default;
-        if (standing is { } quad)
+        if (standing is { } quad && !onlyWidgets)
         {
             var (x, y, width, height) = quad.PixelBounds();
             var sprite = new ScreenRect(x, y, width, height);
