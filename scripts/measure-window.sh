@@ -141,9 +141,13 @@ mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 # The names and sizes of the files in program $1's cache folder.
 cache_listing() { { find "$WORK/cache-$1" -type f -printf '%P %s\n' 2>/dev/null || true; } | sort; }
 
-# Runs program $1 in mode $2 until a run changes nothing in its cache folder (at most 20 runs).
+# Runs program $1 in mode $2 until a run changes nothing in its cache folder (at most 20 runs),
+# after one idle run: the game paints the shop's pictures ahead from its first frame on, which a
+# one-frame run stops after a picture or two.
 warm() {
     local before runs
+    # shellcheck disable=SC2046
+    measure 0 $(command_of "$1" idle)
     for runs in $(seq 20); do
         before=$(cache_listing "$1")
         # shellcheck disable=SC2046 # the commands are word-split on purpose

@@ -24,10 +24,13 @@ public sealed class RaylibWindow : IDisposable
     private readonly TextDrawer text;
     private readonly WindowPlacementFile? placementFile;
     private readonly WindowPlacement opened;
+    private readonly bool? reduceMotion;
     private bool disposed;
 
-    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened)
+    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened,
+        bool? reduceMotion)
     {
+        this.reduceMotion = reduceMotion;
         this.options = options;
         this.log = log;
         this.audio = audio;
@@ -72,13 +75,14 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetWindowMinSize(90, 160);
         var placementFile = options.PlacementFile is null ? null : new WindowPlacementFile(options.PlacementFile, log);
         // Screens are known only once the library runs, so the window is placed while still hidden.
-        var placement = WindowLayout.Plan(placementFile?.Load(), asked, Monitors.All(), Rl.GetCurrentMonitor());
+        var saved = placementFile?.Load();
+        var placement = WindowLayout.Plan(saved, asked, Monitors.All(), Rl.GetCurrentMonitor());
         Rl.SetWindowSize(placement.Width, placement.Height);
         Rl.SetWindowPosition(placement.X, placement.Y);
         if (options.Icon is { } icon) WindowIcon.Set(icon);
         var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
         if (audio is null) log.LogWarning("No audio device: the game runs silent.");
-        return new RaylibWindow(options, log, audio, placementFile, placement);
+        return new RaylibWindow(options, log, audio, placementFile, placement, saved?.ReduceMotion);
     }
 
     /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>
@@ -90,10 +94,12 @@ public sealed class RaylibWindow : IDisposable
         using var renderer = new SceneRenderer(textures, text);
         using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
         if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
-        var pump = new InputPump(engine, button);
+        var pump = new InputPump(engine, button, new GamepadReader(engine.Input, log));
         var focus = new FocusWatcher(options.FixedStep);
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
+        // The player's own choice, kept by the window, outweighs the configuration's starting value.
+        if (reduceMotion is { } reduce) engine.Display.StartWithReduceMotion(reduce);
         var pacer = new FramePacer(FrameRate());
         var step = new FrameStep(options.FrameRateCap == -1 ? 0f : pacer.FrameSeconds, MaxFrameSeconds);
         Action poll = () =>
@@ -162,7 +168,10 @@ public sealed class RaylibWindow : IDisposable
             meter.Add(start, drawing, presenting, end);
             if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
-        placementFile?.Save(fullscreen.Placement);
+        placementFile?.Save(fullscreen.Placement with
+        {
+            ReduceMotion = engine.Display.ReduceMotionChosen ? engine.Display.ReduceMotion : reduceMotion,
+        });
         // The player asked the window to go: it does so now, before the slower work of shutting down.
         Rl.SetWindowState(ConfigFlags.HiddenWindow);
         if (screenshotPath is not null && !screenshotTaken)

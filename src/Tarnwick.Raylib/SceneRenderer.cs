@@ -44,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(view, area, composed && standing is not null ? 1 : 0);
         ui.Draw(looks, composed ? still.Chosen : default);
+        FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
         // Every draw goes to the driver now, so that presenting is left with presenting alone.

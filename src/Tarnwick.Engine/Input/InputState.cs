@@ -35,7 +35,15 @@ public sealed class InputState
     /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
     public Vector2 PointerPosition { get; private set; } = ReferenceScreen.Centre;
 
-    public void Enqueue(InputEvent e) => queued.Enqueue(e);
+    /// <summary>Gamepad events become key presses as they arrive.</summary>
+    public Gamepads Pads { get; } = new();
+
+    public void Enqueue(InputEvent e)
+    {
+        bool fromPad = e.Kind is InputEventKind.PadDown or InputEventKind.PadStick or InputEventKind.PadConnected or InputEventKind.PadRemoved;
+        if (!fromPad) queued.Enqueue(e);
+        else if (Pads.Translate(e) is { } key) queued.Enqueue(InputEvent.KeyPress(key));
+    }
 
     /// <summary>The presses and releases this frame took from the queue, in order: what a recording keeps.</summary>
     public IReadOnlyList<InputEvent> FrameEvents => frameEvents;

@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
         });
         prompt.Attach(Engine);
         Engine.Services.Set(settings);
+        Engine.Display.StartWithReduceMotion(settings.Get<DisplaySettings>().ReduceMotion);
         SceneCatalog.RegisterAll(Engine);
         HouseAdScreen.Attach(Engine);
         Engine.Scenes.LoadScene(options.Scene);

@@ -50,10 +50,15 @@ public static class ReplayFile
         return buffer.ToArray();
     }
 
-    /// <summary>Writes the file whole or not at all: a temporary file beside it, then a rename.</summary>
+    /// <summary>
+    /// Writes the file whole or not at all: a temporary file beside it, then a rename. A run this
+    /// game could not read back (longer than any bound allows) is refused with a
+    /// <see cref="ReplayFileException"/> and nothing is written.
+    /// </summary>
     public static void Save(string path, RunRecording run)
     {
         byte[] bytes = Encode(run);
+        Decode(bytes);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temporary = path + ".tmp";

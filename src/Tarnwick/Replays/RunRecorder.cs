@@ -160,7 +160,7 @@ public sealed partial class RunRecorder
         {
             ReplayFile.Save(path, run);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFileException)
         {
             LogNotSaved(log, path, e.Message);
         }

@@ -4,6 +4,7 @@ using Tarnwick.Cli;
 using Tarnwick.Replays;
 using Tarnwick.Tests.Replays;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
@@ -15,6 +16,8 @@ namespace Tarnwick.Tests.Window;
 /// the continuation popup asks at; their popup, ad and decline are clicked.
 /// </summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class ReplayWindowTests(XvfbDisplay display, PulseNullSink sound)
 {
     // A run played in real time to score 10 takes most of a minute.
