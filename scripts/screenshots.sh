@@ -66,7 +66,7 @@ daily() {
   game --now 2025-03-05T12:00 --scene Menu --press Day1@60 --frames 150 --screenshot "$out/daily.png"
 }
 shot daily daily
-# A first launch: the permission prompt over the daily reward, both opened by the menu.
+# A first launch: the permission prompt; the daily reward the menu opened too waits its turn.
 shot permission game --now 2025-03-05T12:00 --scene Menu --frames 90 --screenshot "$out/permission.png"
 shot settings game --scene Settings --frames 150 --screenshot "$out/settings.png"
 shot play game --scene Game --seed 3 --autoplay --frames 2250 --screenshot "$out/play.png"
@@ -81,6 +81,8 @@ shot interstitial interstitial
 # A continuation paid with a rewarded ad, two seconds into its countdown, the skip control under it.
 shot rewarded game --scene Game --seed 3 --autoplay=12 --press Continue --frames 3500 --screenshot "$out/rewarded.png"
 shot gameover game --scene Game --taps 1 --frames 700 --screenshot "$out/gameover.png"
+# Three frames after the hit that ends that run below score 10: the run still in view, the burst at the ball.
+shot hit game --scene Game --taps 1 --frames 310 --screenshot "$out/hit.png@307"
 rating() {
   game prefs set RestartCount int 14
   game --scene GameOver --press Restart@60 --frames 160 --screenshot "$out/rating.png"
@@ -132,6 +134,47 @@ played() {
 shot signin signin
 shot achievements played Achievements achievements
 shot leaderboard played Leaderboard leaderboard
+# The keyboard's focus ring: keys go to the running window once its first frames are up, the
+# pointer parked outside it so that no hover look mixes in.
+keyed() {
+  local png=$1 keys=$2; shift 2
+  game "$@" --frames 300 --screenshot "$png" &
+  local pid=$! window=""
+  until window=$(xdotool search --onlyvisible --name '^Tarnwick$' 2>/dev/null | head -n 1) && [ -n "$window" ]; do sleep 0.1; done
+  xdotool windowfocus --sync "$window" mousemove 0 0
+  sleep 1.5
+  local key
+  for key in $keys; do xdotool key "$key"; sleep 0.15; done
+  wait "$pid"
+}
+focus_menu() {
+  menu_ready
+  keyed "$out/focus-menu.png" "Tab Tab" --now 2025-03-05T12:00 --scene Menu
+}
+shot focus-menu focus_menu
+shot focus-settings keyed "$out/focus-settings.png" "Tab Tab Tab" --scene Settings
+shop_keys() {
+  game prefs set TotalKeyCount int 240
+  keyed "$out/focus-shop.png" "Right Down Right Right Right Down" --scene Shop
+}
+shot focus-shop shop_keys
+# Day 1 claimed on an earlier day, days 2 and 3 left open: the arrows go between the days to claim.
+focus_calendar() {
+  granted
+  game prefs set Day_1 int 2
+  game prefs set Day_2 int 1
+  game prefs set Day_3 int 1
+  game prefs set LastDate int 4
+  keyed "$out/focus-calendar.png" "Right" --now 2025-03-05T12:00 --scene Menu
+}
+shot focus-calendar focus_calendar
+# The moment of a loss, with and without "Reduce motion": the flash and the burst, or a still mark.
+shot loss-motion game --scene Game --taps 1 --frames 310 --screenshot "$out/loss-motion.png@305"
+still_loss() {
+  echo '{"Display": {"ReduceMotion": true}}' > "$data/tarnwick.json"
+  game --scene Game --taps 1 --frames 310 --screenshot "$out/loss-still.png@305"
+}
+shot loss-still still_loss
 }
 for size in "${sizes[@]}"; do
   case "$size" in

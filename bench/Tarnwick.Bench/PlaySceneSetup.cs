@@ -12,12 +12,14 @@ namespace Tarnwick.Bench;
 /// <summary>Builds the real play scene on the headless engine, in a quiet or in a busy state.</summary>
 internal static class PlaySceneSetup
 {
-    public static GameEngine Create(string dataDir)
+    /// <param name="beforeFirstFrame">Attaches what must see the play scene being built (a recorder).</param>
+    public static GameEngine Create(string dataDir, Action<GameEngine>? beforeFirstFrame = null)
     {
         var store = PreferencesStore.Open(dataDir, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
         var engine = new GameEngine(new EngineOptions { Preferences = store, Seed = 1, Services = new ServicesBuilder().Build() });
         SceneCatalog.RegisterAll(engine);
         engine.Scenes.LoadScene(SceneNames.Game);
+        beforeFirstFrame?.Invoke(engine);
         engine.Step(HeadlessHost.FrameTime);
         engine.Input.Enqueue(InputEvent.KeyPress(Key.Space));
         engine.Step(HeadlessHost.FrameTime);
@@ -37,9 +39,9 @@ internal static class PlaySceneSetup
     /// A wave of four spikes, keys, a switch, both enemy balls and a multiplier period that keeps
     /// coming back. The ball stands still with its collider off, so nothing ends the run or clears it.
     /// </summary>
-    public static GameEngine Busy(string dataDir)
+    public static GameEngine Busy(string dataDir, Action<GameEngine>? beforeFirstFrame = null)
     {
-        var engine = Create(dataDir);
+        var engine = Create(dataDir, beforeFirstFrame);
         var spawner = engine.FindObjectOfType<SpikeSpawner>()!;
         var ball = engine.FindObjectOfType<BallController>()!;
         ball.isMoving = false;

@@ -8,7 +8,7 @@ namespace Tarnwick.Raylib;
 /// Hands the engine what the window saw since the last poll of its events: must run once after
 /// every poll, since each poll forgets the previous one's presses and close request.
 /// </summary>
-internal sealed class InputPump(GameEngine engine, PointerButton button)
+internal sealed class InputPump(GameEngine engine, PointerButton button, GamepadReader? pads = null)
 {
     public PlayArea Area { get; set; } = PlayArea.Fit(540, 960);
 
@@ -25,15 +25,19 @@ internal sealed class InputPump(GameEngine engine, PointerButton button)
         // it is down now or was pressed earlier in the same batch.
         bool control = IsDown(KeyboardKey.LeftControl, KeyboardKey.RightControl);
         bool alt = IsDown(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
+        bool shift = IsDown(KeyboardKey.LeftShift, KeyboardKey.RightShift);
         for (int code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
         {
             var key = (KeyboardKey)code;
             control |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
             alt |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            shift |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
             if (control && key == KeyboardKey.Q) engine.QuitRequested = true;
             else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) engine.Display.RequestFullscreenToggle();
+            else if (key == KeyboardKey.Tab) input.Enqueue(InputEvent.KeyPress(shift ? Key.ShiftTab : Key.Tab));
             else if (GameKey(key) is { } gameKey) input.Enqueue(InputEvent.KeyPress(gameKey));
         }
+        pads?.AfterPoll();
     }
 
     private static bool IsDown(KeyboardKey left, KeyboardKey right) => Rl.IsKeyDown(left) || Rl.IsKeyDown(right);
@@ -44,6 +48,10 @@ internal sealed class InputPump(GameEngine engine, PointerButton button)
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.M => Key.M,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
         _ => null,
     };
 }

@@ -24,10 +24,13 @@ public sealed class RaylibWindow : IDisposable
     private readonly TextDrawer text;
     private readonly WindowPlacementFile? placementFile;
     private readonly WindowPlacement opened;
+    private readonly bool? reduceMotion;
     private bool disposed;
 
-    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened)
+    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened,
+        bool? reduceMotion)
     {
+        this.reduceMotion = reduceMotion;
         this.options = options;
         this.log = log;
         this.audio = audio;
@@ -72,13 +75,14 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetWindowMinSize(90, 160);
         var placementFile = options.PlacementFile is null ? null : new WindowPlacementFile(options.PlacementFile, log);
         // Screens are known only once the library runs, so the window is placed while still hidden.
-        var placement = WindowLayout.Plan(placementFile?.Load(), asked, Monitors.All(), Rl.GetCurrentMonitor());
+        var saved = placementFile?.Load();
+        var placement = WindowLayout.Plan(saved, asked, Monitors.All(), Rl.GetCurrentMonitor());
         Rl.SetWindowSize(placement.Width, placement.Height);
         Rl.SetWindowPosition(placement.X, placement.Y);
         if (options.Icon is { } icon) WindowIcon.Set(icon);
         var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
         if (audio is null) log.LogWarning("No audio device: the game runs silent.");
-        return new RaylibWindow(options, log, audio, placementFile, placement);
+        return new RaylibWindow(options, log, audio, placementFile, placement, saved?.ReduceMotion);
     }
 
     /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>
@@ -90,11 +94,14 @@ public sealed class RaylibWindow : IDisposable
         using var renderer = new SceneRenderer(textures, text);
         using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
         if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
-        var pump = new InputPump(engine, button);
+        var pump = new InputPump(engine, button, new GamepadReader(engine.Input, log));
         var focus = new FocusWatcher(options.FixedStep);
         var fullscreen = new FullscreenSwitch(opened);
         if (opened.Fullscreen) engine.Display.RequestFullscreenToggle();
+        // The player's own choice, kept by the window, outweighs the configuration's starting value.
+        if (reduceMotion is { } reduce) engine.Display.StartWithReduceMotion(reduce);
         var pacer = new FramePacer(FrameRate());
+        var step = new FrameStep(options.FrameRateCap == -1 ? 0f : pacer.FrameSeconds, MaxFrameSeconds);
         Action poll = () =>
         {
             Rl.PollInputEvents();
@@ -111,10 +118,11 @@ public sealed class RaylibWindow : IDisposable
             long start = Stopwatch.GetTimestamp();
             float delta = options.FixedStep ? FixedFrameSeconds
                 : meter.Frames == 0 ? pacer.FrameSeconds
-                : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds, 0f, MaxFrameSeconds);
+                : step.Next(Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds);
             previousStart = start;
             fullscreen.Update(engine.Display);
-            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.View.BottomReserve);
+            var shown = driver.Shown ?? engine;
+            var area = PlayArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), shown.View.BottomReserve);
             pump.Area = area;
             focus.Update(engine);
             driver.BeforeFrame(engine);
@@ -123,12 +131,13 @@ public sealed class RaylibWindow : IDisposable
             bool last = engine.QuitRequested || driver.Finished;
 
             long drawing = Stopwatch.GetTimestamp();
+            var drawn = driver.Shown ?? engine;
             bool shot = screenshotPath is not null && !screenshotTaken && (options.ScreenshotFrame is { } shotFrame ? shotFrame == engine.Time.FrameCount : last);
             // The first frame is drawn while the window is hidden, and a screenshot shows the screen
             // as it is meant: those frames wait for their pictures. Any other takes those that are ready.
             if (meter.Frames == 0 || shot)
             {
-                renderer.AskForPictures(engine, area);
+                renderer.AskForPictures(drawn, area);
                 textures.UploadAll();
             }
             else
@@ -136,8 +145,8 @@ public sealed class RaylibWindow : IDisposable
                 textures.UploadReady();
             }
             Rl.BeginDrawing();
-            if (meter.Frames == 0) renderer.WarmUp(engine, area);
-            renderer.Draw(engine, area);
+            if (meter.Frames == 0) renderer.WarmUp(drawn, area);
+            renderer.Draw(drawn, area);
             if (shot && screenshotPath is { } path)
             {
                 ScreenshotWriter.Save(path, log);
@@ -159,7 +168,10 @@ public sealed class RaylibWindow : IDisposable
             meter.Add(start, drawing, presenting, end);
             if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
-        placementFile?.Save(fullscreen.Placement);
+        placementFile?.Save(fullscreen.Placement with
+        {
+            ReduceMotion = engine.Display.ReduceMotionChosen ? engine.Display.ReduceMotion : reduceMotion,
+        });
         // The player asked the window to go: it does so now, before the slower work of shutting down.
         Rl.SetWindowState(ConfigFlags.HiddenWindow);
         if (screenshotPath is not null && !screenshotTaken)

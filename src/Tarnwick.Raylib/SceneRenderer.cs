@@ -11,7 +11,7 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly ColourClear clear = new();
+    private readonly Surround surround = new();
     private readonly Backdrop backdrop;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -37,11 +37,14 @@ internal sealed class SceneRenderer : IDisposable
         ui.Layout(engine, area, looks);
         still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
-        // The backdrop covers the play area: a window that is all play area has nothing else to clear.
-        if (area.Width != Rl.GetScreenWidth() || area.Height != Rl.GetScreenHeight()) clear.Clear(Colours.Straight(view.Letterbox));
+        // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
+        int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
+        if (area.Width != windowWidth || area.Height != windowHeight)
+            surround.Draw(area, windowWidth, windowHeight, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(view, area, composed && standing is not null ? 1 : 0);
         ui.Draw(looks, composed ? still.Chosen : default);
+        FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
         // Every draw goes to the driver now, so that presenting is left with presenting alone.

@@ -9,15 +9,16 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// Lays out the shown widgets, bottom first, on the reference screen mapped into the play area, as
-/// looks that say how each is drawn this frame, and draws those looks. A hovered button stands out
-/// a little (slightly larger, its plate lighter); a button clicked a moment ago shrinks. Widgets
+/// looks that say how each is drawn this frame, and draws those looks. A hovered button, and the
+/// one the focus ring stands round, stands out a little (slightly larger, its plate lighter); a
+/// button clicked a moment ago shrinks; with less motion neither grows nor shrinks. Widgets
 /// inside a scroll view are clipped to it. Sets the pointer's cursor to match.
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
 {
     private const double PressFeedbackSeconds = 0.12;
     private const float PressedScale = 0.94f;
-    private const float HoveredScale = 1.04f;
+    internal const float HoveredScale = 1.04f;
     private const float HoverLighten = 0.18f;
     // Plates are opaque; shadows, halos and veils are not, and must not light up.
     private const byte PlateAlpha = 200;
@@ -31,6 +32,8 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         looks.Clear();
         var widgets = engine.Ui.Widgets;
         double now = engine.Time.UnscaledTime;
+        bool still = engine.Display.ReduceMotion;
+        var ringed = engine.Ui.Focus.Ringed;
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
@@ -40,9 +43,9 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
             if (widget.GameObject.GetComponentInParent<Button>() is { } button)
             {
                 bool pressed = now - button.LastClickTime <= PressFeedbackSeconds;
-                hovered = !pressed && button.IsHovered;
+                hovered = !pressed && (button.IsHovered || button == ringed);
                 // The button's widgets, its children's too, scale together about the button's own centre.
-                factor = pressed ? PressedScale : hovered ? HoveredScale : 1f;
+                factor = still ? 1f : pressed ? PressedScale : hovered ? HoveredScale : 1f;
                 var pivot = button.GetComponent<Widget>()?.Centre ?? centre;
                 centre = pivot + (centre - pivot) * factor;
             }

@@ -42,6 +42,7 @@ public sealed class GameEngine
     public GameEngine(EngineOptions options)
     {
         Time = new GameTime();
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         CosmeticRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Log = options.Logger ?? NullLogger.Instance;
@@ -59,6 +60,8 @@ public sealed class GameEngine
     }
 
     public GameTime Time { get; }
+    /// <summary>The seed of <see cref="Random"/> (and, derived from it, of <see cref="CosmeticRandom"/>).</summary>
+    public int Seed { get; }
     public GameRandom Random { get; }
     /// <summary>Draws for looks only (particles), kept apart so effects never change a run.</summary>
     public GameRandom CosmeticRandom { get; }
@@ -225,10 +228,27 @@ public sealed class GameEngine
         Ui.UpdateHover();
     }
 
+    /// <summary>Raised as the app leaves (true) or comes back to (false) the foreground, before the components hear of it.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>
+    /// Builds <paramref name="name"/> now, between frames, and starts its components, as the end of
+    /// a frame would: an engine whose clock was set to where another's run began goes on from there.
+    /// </summary>
+    public void LoadSceneNow(string name)
+    {
+        using var scope = Enter();
+        Scenes.LoadScene(name);
+        Scenes.ApplyPendingLoad();
+        RunStarts();
+        Ui.UpdateHover();
+    }
+
     /// <summary>Tells every live component that the app left (true) or came back to (false) the foreground.</summary>
     public void SetApplicationPaused(bool paused)
     {
         using var scope = Enter();
+        ApplicationPaused?.Invoke(paused);
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {

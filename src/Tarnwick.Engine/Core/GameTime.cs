@@ -29,6 +29,20 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) && value >= 0f ? value : 0f;
     }
 
+    /// <summary>Where the clock stands now, to start another engine's clock from the same point.</summary>
+    public GameTimeState Save() => new(FrameCount, Time, UnscaledTime, timeScale, DeltaTime, UnscaledDeltaTime);
+
+    /// <summary>Sets the clock to a point saved from another engine (a replay starts where its run started).</summary>
+    public void Restore(GameTimeState state)
+    {
+        FrameCount = state.FrameCount;
+        Time = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        TimeScale = state.TimeScale;
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+    }
+
     internal void Advance(float realDelta)
     {
         FrameCount++;

@@ -10,4 +10,10 @@ public interface IFrameDriver
 
     /// <summary>True once the run should end in an orderly way.</summary>
     bool Finished { get; }
+
+    /// <summary>
+    /// Another engine the window draws instead of the driven one while the driver shows it (a replay
+    /// being watched, which the driver steps itself); null draws the driven engine.
+    /// </summary>
+    GameEngine? Shown => null;
 }

@@ -19,6 +19,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised as a scene is about to be built, the last scene's objects gone, with its name.</summary>
+    public event Action<string>? SceneLoading;
+
     public void Register(string name, Action<GameEngine> build) => builders[name] = build;
 
     /// <summary>Asks for <paramref name="name"/> to replace the current scene once this frame is done.</summary>
@@ -49,6 +52,7 @@ public sealed class SceneManager
         // expects a pause, so the last scene's memory is given back here, a millisecond or two.
         if (ActiveScene.Length > 0) GC.Collect();
         ActiveScene = name;
+        SceneLoading?.Invoke(name);
         using (engine.Construct()) builders[name](engine);
         engine.Trace.Event("scene").With("name", name).End();
         SceneLoaded?.Invoke(name);

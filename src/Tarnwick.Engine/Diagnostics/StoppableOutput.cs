@@ -32,7 +32,12 @@ public sealed class StoppableOutput(Stream inner, Action<string> stopped) : Stre
         }
     }
 
-    public override void WriteByte(byte value) => Write([value]);
+    public override void WriteByte(byte value)
+    {
+        Span<byte> one = stackalloc byte[1];
+        one[0] = value;
+        Write(one);
+    }
 
     public override void Flush()
     {

@@ -14,6 +14,7 @@ public sealed class InputState
 {
     private readonly Queue<InputEvent> queued = new();
     private readonly List<Key> keysThisFrame = [];
+    private readonly List<InputEvent> frameEvents = [];
     private float pendingWheel;
 
     /// <summary>The primary pointer button (or Space) went down in this frame and no control took the press.</summary>
@@ -34,7 +35,25 @@ public sealed class InputState
     /// <summary>Where the pointer is (or where this frame's press was), on the reference screen.</summary>
     public Vector2 PointerPosition { get; private set; } = ReferenceScreen.Centre;
 
-    public void Enqueue(InputEvent e) => queued.Enqueue(e);
+    /// <summary>Gamepad events become key presses as they arrive.</summary>
+    public Gamepads Pads { get; } = new();
+
+    public void Enqueue(InputEvent e)
+    {
+        bool fromPad = e.Kind is InputEventKind.PadDown or InputEventKind.PadStick or InputEventKind.PadConnected or InputEventKind.PadRemoved;
+        if (!fromPad) queued.Enqueue(e);
+        else if (Pads.Translate(e) is { } key) queued.Enqueue(InputEvent.KeyPress(key));
+    }
+
+    /// <summary>The presses and releases this frame took from the queue, in order: what a recording keeps.</summary>
+    public IReadOnlyList<InputEvent> FrameEvents => frameEvents;
+
+    /// <summary>Moves every waiting press and release into <paramref name="into"/>, so that no frame sees them.</summary>
+    public void TakeQueued(List<InputEvent> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        while (queued.Count > 0) into.Add(queued.Dequeue());
+    }
 
     /// <summary>Presses or releases wait for a coming frame.</summary>
     public bool HasQueued => queued.Count > 0;
@@ -77,6 +96,7 @@ public sealed class InputState
         PrimaryFromKey = false;
         PrimaryUp = false;
         keysThisFrame.Clear();
+        frameEvents.Clear();
         WheelDelta = pendingWheel;
         pendingWheel = 0f;
         bool pointerSeen = false;
@@ -88,6 +108,7 @@ public sealed class InputState
             if (isPointer && pointerSeen) break;
             pointerSeen |= isPointer;
             queued.Dequeue();
+            frameEvents.Add(e);
             if (e.Kind == InputEventKind.PointerDown)
             {
                 PrimaryDown = true;

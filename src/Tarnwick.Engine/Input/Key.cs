@@ -7,4 +7,19 @@ public enum Key
     Escape,
     M,
     Enter,
+
+    /// <summary>Moves the focus to the next control in reading order.</summary>
+    Tab,
+
+    /// <summary>Shift+Tab: moves the focus to the previous control in reading order.</summary>
+    ShiftTab,
+    Up,
+    Down,
+    Left,
+
+    /// <summary>The Right arrow: moves the focus right; a watched replay's speed.</summary>
+    Right,
+
+    /// <summary>A gamepad's start button: pauses and resumes a run.</summary>
+    Pause,
 }

@@ -14,6 +14,25 @@ public sealed class DisplayState
 
     public void ReportFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
 
+    /// <summary>
+    /// Calmer screens for players who need less motion: no flash, shake or burst at a loss, no
+    /// pulsing prompts, no growing or shrinking controls; everything they told is shown still.
+    /// </summary>
+    public bool ReduceMotion { get; private set; }
+
+    /// <summary>The player set <see cref="ReduceMotion"/> in this run; the window keeps such a choice for the next.</summary>
+    public bool ReduceMotionChosen { get; private set; }
+
+    /// <summary>The run's starting value, from the configuration or the window's remembered choice.</summary>
+    public void StartWithReduceMotion(bool reduce) => ReduceMotion = reduce;
+
+    /// <summary>The player's own choice, from the settings screen.</summary>
+    public void ChooseReduceMotion(bool reduce)
+    {
+        ReduceMotion = reduce;
+        ReduceMotionChosen = true;
+    }
+
     /// <summary>Asks the window to switch between filling the screen and a normal window.</summary>
     public void RequestFullscreenToggle() => toggleRequested = !toggleRequested;
 

@@ -7,9 +7,9 @@ namespace Tarnwick.Engine.UI;
 
 /// <summary>
 /// The shown widgets in drawing order, pointer hit tests, the hovered button, and presses: a
-/// pointer press clicks the button under it, Space and Enter the screen's main control, Escape its
-/// back control. A press that a control takes is not seen by anything else in that frame. Inside a
-/// scroll view a press is a gesture: it clicks its button on release unless the pointer dragged the
+/// pointer press clicks the button under it, Enter the focused control (the screen's main one until
+/// the player moves the focus), Space too where it is not the tap, Escape the back control. A press
+/// that a control takes is not seen by anything else in that frame. Inside a scroll view a press is a gesture: it clicks its button on release unless the pointer dragged the
 /// content first; the wheel scrolls the view under the pointer.
 /// </summary>
 public sealed class UiSystem
@@ -24,11 +24,17 @@ public sealed class UiSystem
     private int drawnForWaiting = -1;
     private ScrollGesture? gesture;
 
+    private int spaceTapAreas;
+
     internal UiSystem(InputState input, AdStage adStage)
     {
         this.input = input;
         this.adStage = adStage;
+        Focus = new UiFocus(this);
     }
+
+    /// <summary>Where Tab, the arrow keys and the gamepad have put the focus.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Which popup is up and which wait their turn.</summary>
     public PopupQueue Popups { get; } = new();
@@ -101,6 +107,29 @@ public sealed class UiSystem
             if (ButtonAt(w.Centre) == button) return button;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Shown, pressable and not covered: its centre would be pressed. A control inside a scroll view
+    /// counts when nothing covers the view, though scrolled out of sight (the focus scrolls to it).
+    /// </summary>
+    internal bool IsReachable(Button button)
+    {
+        if (!button.CanBePressed || button.GetComponent<Widget>() is not { RaycastTarget: true } widget) return false;
+        if (ScrollViewOf(widget) is { Viewport: { } port } view)
+        {
+            RaycastAll(port.Centre, hits);
+            return hits.Count > 0 && ScrollViewOf(hits[0]) == view;
+        }
+        return ButtonAt(widget.Centre) == button;
+    }
+
+    internal void SpaceTapAreaShown(bool shown)
+    {
+        spaceTapAreas += shown ? 1 : -1;
+        // A run starts with the ring put away, wherever the menus left it, so that a replay of the
+        // run, which starts afresh, presses what the run pressed.
+        if (shown) Focus.PutAway();
     }
 
     /// <summary>The scroll view that <paramref name="widget"/> lies in, if any.</summary>
@@ -185,12 +214,16 @@ public sealed class UiSystem
             input.TakeKey(Key.Escape);
             back.Click();
         }
-        bool keyPress = input.GetKeyDown(Key.Enter) || (input.PrimaryDown && input.PrimaryFromKey);
-        if (keyPress && Reachable(ButtonRole.Main) is { } main)
+        Focus.Handle(input);
+        bool enter = input.GetKeyDown(Key.Enter);
+        bool space = input.PrimaryDown && input.PrimaryFromKey;
+        // In play Space is the tap, whatever has the focus, until a popup brings a main control.
+        if (space && spaceTapAreas > 0 && Reachable(ButtonRole.Main) is null) space = false;
+        if ((enter || space) && Focus.Focused is { } focused)
         {
             input.TakeKey(Key.Enter);
             input.TakeKey(Key.Space);
-            main.Click();
+            focused.Click();
         }
         // Space is the tap, not a click wherever the pointer happens to rest.
         if (!input.PrimaryDown || input.PrimaryFromKey) return;

@@ -20,24 +20,7 @@ public static class NotificationIcons
         return p.Image;
     });
 
-    public static Sprite Large { get; } = new("icon_0", () =>
-    {
-        var p = new Painter(LargeSize, LargeSize);
-        var size = p.Size;
-        p.Fill(Vector2.Zero, size, q => Sdf.Box(q, p.Centre, size / 2f - new Vector2(2f), 40f),
-            Gradient.Linear(Vector2.Zero, new Vector2(0f, LargeSize), Palette.FieldTop, Palette.FieldBottom));
-        var centre = p.Centre + new Vector2(0f, 6f);
-        const float radius = 58f;
-        p.Ring(centre, radius - 5f, radius + 5f, Palette.AccentTeal);
-        // A spike standing inward from the rim at the lower left, the ball just past it, mid-jump.
-        float spikeAngle = 0.78f * MathF.PI;
-        var rim = centre + Direction(spikeAngle) * (radius - 4f);
-        var inward = -Direction(spikeAngle);
-        var side = new Vector2(-inward.Y, inward.X) * 13f;
-        p.Triangle(rim + side, rim - side, rim + inward * 30f, Palette.AccentCoral);
-        p.Disc(centre + Direction(0.58f * MathF.PI) * (radius - 30f), 17f, Palette.AccentGold);
-        return p.Image;
-    });
+    public static Sprite Large { get; } = new("icon_0", () => AppIcon.Paint(LargeSize));
 
     /// <summary>Every icon, for writing them out where the notification service can read them.</summary>
     public static IReadOnlyList<Sprite> All { get; } = [Small, Large];
@@ -52,7 +35,4 @@ public static class NotificationIcons
         float knob = Sdf.Disc(q, new Vector2(48f, 15f), 5f);
         return MathF.Min(MathF.Min(MathF.Min(dome, body), MathF.Min(rim, clapper)), knob);
     }
-
-    // Screen directions: y grows downward, so the angle runs clockwise on screen.
-    private static Vector2 Direction(float angle) => new(MathF.Cos(angle), -MathF.Sin(angle));
 }

@@ -94,6 +94,8 @@ public static class CommandLineInterface
         root.Subcommands.Add(PrefsCommands.Build(dataDir, stdout, stderr));
         root.Subcommands.Add(ConfigCommand.Build(dataDir, configFile, environment, stdout));
         root.Subcommands.Add(PushCommand.Build(dataDir, stdout));
+        root.Subcommands.Add(ReplayCommand.Build(dataDir, configFile, environment, stderr));
+        foreach (var command in InstallCommands.Build(dataDir, configFile, environment, stdout, stderr)) root.Subcommands.Add(command);
 
         root.SetAction(result =>
         {

@@ -15,6 +15,11 @@ public static class SettingForms
         "an absolute http or https address",
         static t => IsWebAddress(t), WithoutCredentials);
 
+    /// <summary>A web page that others lie under: its address ends in a slash.</summary>
+    public static readonly SettingForm<string> WebFolder = Text(
+        "an absolute http or https address ending in /",
+        static t => IsWebAddress(t) && t.EndsWith('/') && !t.Contains('?') && !t.Contains('#'));
+
     /// <summary>Empty turns the check that uses the address off.</summary>
     public static readonly SettingForm<string> WebAddressOrEmpty = Text(
         "an absolute http or https address, or empty for none",

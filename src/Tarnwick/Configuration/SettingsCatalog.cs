@@ -14,5 +14,6 @@ internal static class SettingsCatalog
         new GameServicesSettings(),
         new GameServicesPlatformSettings(),
         new ConnectivitySettings(),
+        new DisplaySettings(),
     ];
 }

@@ -60,7 +60,7 @@ public static partial class GameLauncher
     }
 
     /// <summary>The trace; one that fails to write later stops with one warning and the game plays on.</summary>
-    private static TraceWriter OpenTrace(string? path, ILogger log)
+    internal static TraceWriter OpenTrace(string? path, ILogger log)
     {
         if (path is null) return TraceWriter.Disabled;
         Action<string> stopped = error => LogTraceStopped(log, path, error);

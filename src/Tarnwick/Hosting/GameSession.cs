@@ -6,6 +6,7 @@ using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Services;
 using Tarnwick.Engine.Storage;
+using Tarnwick.Replays;
 using Tarnwick.Scenes;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.GameServices;
@@ -48,12 +49,16 @@ public sealed class GameSession : IDisposable
         });
         prompt.Attach(Engine);
         Engine.Services.Set(settings);
+        Engine.Display.StartWithReduceMotion(settings.Get<DisplaySettings>().ReduceMotion);
         SceneCatalog.RegisterAll(Engine);
         HouseAdScreen.Attach(Engine);
         Engine.Scenes.LoadScene(options.Scene);
         if (options.NoAds || !settings.Get<AdsSettings>().Enabled)
             Engine.Scenes.DontDestroyOnLoad(Engine.CreateObject("AdsOff").AddComponent<AdsOffForTheRun>().GameObject);
-        Driver = new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null);
+        Theatre = new ReplayTheatre(Engine, dataDirectory, settings, audio, log);
+        Engine.Services.Set(Theatre);
+        Driver = new SessionDriver(new RunDriver(options, options.Autoplay ? new AutoPlayer(options.AutoplayUntil) : null),
+            new RunRecorder(Engine, dataDirectory, log), Theatre);
         // Not needed before a notification is due: painted and written while the first frames run.
         // Started last, so that a session that fails to open leaves no writer behind it.
         if (!options.Headless) iconFiles = Task.Run(() => NotificationIconFiles.Write(IconFolder(dataDirectory), log));
@@ -81,11 +86,15 @@ public sealed class GameSession : IDisposable
     }
 
     public GameEngine Engine { get; }
-    public RunDriver Driver { get; }
+    public SessionDriver Driver { get; }
+
+    /// <summary>Where the game's "Watch" and "Best run" controls play their replays.</summary>
+    public ReplayTheatre Theatre { get; }
 
     /// <summary>Ends the run: the last trace line, every object destroyed, the store flushed, the icon files written.</summary>
     public void Dispose()
     {
+        Theatre.End();
         RunState.Write(Engine);
         Engine.Shutdown();
         store.Dispose();

@@ -32,9 +32,9 @@ public static class DailyRewardPopup
     private static readonly Rgba LockedVeil = Rgba.FromHex(0x0C0E2F, 150);
     // A claimed day keeps its face readable: a green tint under its label, key and amount, and a tick badge in its corner.
     private static readonly Rgba ClaimedTint = Rgba.FromHex(0x12804F, 120);
-    private const float TickBadge = 40f;
+    private const float TickBadge = 30f;
     // The close cross stands this far in from the panel's top-right corner, wholly inside it.
-    private const float CloseInset = 44f;
+    private const float CloseInset = 40f;
 
     public static DailyReward Build(GameEngine engine)
     {
@@ -52,7 +52,8 @@ public static class DailyRewardPopup
         UiKit.Panel(engine, popup, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
 
         float top = PanelCentre.Y - PanelSize.Y / 2f;
-        UiKit.Title(engine, popup, "DAILY REWARD", new Vector2(270f, top + 62f), Layer + 2, 50f);
+        // Small enough to keep clear of the close cross in the corner.
+        UiKit.Title(engine, popup, "DAILY REWARD", new Vector2(270f, top + 62f), Layer + 2, 42f);
         UiKit.Label(engine, popup, "Subtitle", "A gift of keys for every day you play", new Vector2(270f, top + 110f), 24f,
             Palette.TextDim, Layer + 2, PanelSize.X - 40f);
         reward.keyCountText = UiKit.KeyBalance(engine, popup, new Vector2(270f, top + 165f), Layer + 2, anchoredRight: false);
@@ -128,9 +129,10 @@ public static class DailyRewardPopup
         var check = engine.CreateObject("Check" + Decimal(day), tile);
         // On the face's layer, after it: the day's label, key and amount stay on top.
         UiKit.Rounded(engine, check, "Tint", centre, size, 18f, ClaimedTint, Layer + 3);
-        var badge = centre + new Vector2(size.X / 2f - TickBadge / 2f - 6f, -size.Y / 2f + TickBadge / 2f + 6f);
+        // Beside the key, at the tile's right edge: clear of the day's label above and the amount below.
+        var badge = centre + new Vector2(size.X / 2f - TickBadge / 2f - 4f, -4f);
         UiKit.Rounded(engine, check, "Badge", badge, new Vector2(TickBadge, TickBadge), TickBadge / 2f, Palette.ButtonPositive, Layer + 6);
-        UiKit.Picture(engine, check, "Tick", UiIcons.Check, badge, new Vector2(26f, 26f), Palette.Text, Layer + 6);
+        UiKit.Picture(engine, check, "Tick", UiIcons.Check, badge, new Vector2(20f, 20f), Palette.Text, Layer + 6);
         reward.CHECK[index] = check;
     }
 

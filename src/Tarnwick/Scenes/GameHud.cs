@@ -31,10 +31,15 @@ public sealed record GameHud(
 
         var best = UiKit.Number(engine, null, "BestScore", new Vector2(270f, 190f), 28f, Palette.TextDim, Layer, 300f);
 
-        var keys = UiKit.KeyBalance(engine, null, new Vector2(524f, 56f), Layer);
+        var keys = UiKit.RunKeys(engine, new Vector2(524f, 56f), Layer);
         keys.Value = "0";
 
-        var warning = Label(engine, "SpikeWarning", new Vector2(270f, 430f), 116f, Palette.AccentCoral);
+        var warning = Label(engine, "SpikeWarning", new Vector2(270f, 410f), 96f, Palette.AccentCoral);
+        var marks = warning.GameObject.AddComponent<WaveMarks>();
+        marks.number = warning;
+        for (int i = 0; i < WaveMarks.Most; i++)
+            marks.marks.Add(UiKit.Picture(engine, warning.GameObject, "WaveMark", GameSprites.Spike, warning.Centre, new Vector2(30f, 40f),
+                Palette.AccentCoral, Layer));
         warning.GameObject.SetActive(false);
 
         var plusOne = Label(engine, "PlusOne", new Vector2(270f, 240f), 44f, Palette.AccentGold);
@@ -61,6 +66,10 @@ public sealed record GameHud(
         var label = Label(engine, "TapToStart", new Vector2(270f, 840f), 36f, Palette.Text, prompt);
         label.Value = "Tap to start";
         label.Size = new Vector2(400f, 50f);
+        // The spikes come on the circle before the first tap: the prompt says so.
+        var on = Label(engine, "SpikesComing", new Vector2(270f, 884f), 24f, Palette.TextDim, prompt);
+        on.Value = "The spikes are already coming";
+        on.Size = new Vector2(460f, 34f);
         prompt.AddComponent<PulseWidgets>();
         return prompt;
     }

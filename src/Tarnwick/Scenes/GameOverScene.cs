@@ -3,6 +3,7 @@ using Tarnwick.Art;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
+using Tarnwick.Replays;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -45,13 +46,16 @@ public static class GameOverScene
         menu.scoreText = UiKit.Number(engine, root, "Score", new Vector2(270f, top + 150f), 130f, Palette.Text, layer + 1, CardSize.X - 50f);
         UiKit.Rounded(engine, root, "Divider", new Vector2(270f, top + 245f), new Vector2(CardSize.X - 90f, 3f), 1.5f,
             Palette.PanelBorder, layer + 1);
-        UiKit.Picture(engine, root, "BestIcon", UiIcons.Star, new Vector2(150f, top + 305f), new Vector2(44f, 44f), Palette.AccentGold, layer + 1);
-        UiKit.Label(engine, root, "BestCaption", "BEST", new Vector2(225f, top + 305f), 32f, Palette.TextDim, layer + 1, 100f);
+        var bestRow = root.AddComponent<CentredRow>();
+        bestRow.centreX = CardCentre.X;
+        bestRow.parts.Add(UiKit.Picture(engine, root, "BestIcon", UiIcons.Star, new Vector2(150f, top + 305f), new Vector2(44f, 44f),
+            Palette.AccentGold, layer + 1));
+        bestRow.parts.Add(UiKit.Label(engine, root, "BestCaption", "BEST", new Vector2(225f, top + 305f), 32f, Palette.TextDim, layer + 1, 100f));
         // The number takes the card's width right of the caption, shrinking for long scores.
         float bestLeft = 280f, bestRight = CardCentre.X + CardSize.X / 2f - 25f;
         menu.bestScoreText = UiKit.Number(engine, root, "BestScore", new Vector2((bestLeft + bestRight) / 2f, top + 305f), 48f,
             Palette.AccentGold, layer + 1, bestRight - bestLeft);
-        menu.bestScoreText.Alignment = TextAlignment.Left;
+        bestRow.parts.Add(menu.bestScoreText);
         menu.newBestBadge = NewBestBadge(engine, root, new Vector2(270f, top), layer + 2);
 
         var controls = Controls.Arrange(ControlsArea, new Vector2(360f, 104f), new Vector2(300f, 84f));
@@ -65,6 +69,7 @@ public static class GameOverScene
             new ButtonLook("Settings", Palette.ButtonSecondary, layer + 2, UiIcons.Settings));
 
         ServicesControls.Build(engine, root, 850f, 84f);
+        ReplayControls.Watch(engine, root, new Vector2(100f, 56f), layer + 2);
         RatingPopup.Build(engine);
         root.AddComponent<PanelIntro>();
     }

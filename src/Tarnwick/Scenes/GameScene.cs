@@ -4,6 +4,7 @@ using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Scripts;
 using Tarnwick.Scripts.GameServices;
 
@@ -33,6 +34,8 @@ public static class GameScene
         var spawner = director.AddComponent<SpikeSpawner>();
         director.AddComponent<SpriteRenderer>().SortingOrder = 5;
         director.Transform.LocalScale = new Vector2(3.9f, 3.9f);
+        // Space jumps the ball whatever the keyboard's focus rests on.
+        director.AddComponent<SpaceTapArea>();
 
         // The centre of every placement. The circle's skin is drawn by the director's own object, so a
         // pause (which hides circleUI) never ends the director's timed routines.

@@ -16,17 +16,22 @@ public static class LeaderboardScreen
 
     public static GameObject Build(GameEngine engine, GameObject parent, string title, IReadOnlyList<LeaderboardScore> scores, Action back)
     {
-        string subtitle = scores.Count == 1 ? title + " - 1 score" : string.Create(CultureInfo.InvariantCulture, $"{title} - {scores.Count} scores");
+        string subtitle = scores.Count switch
+        {
+            0 => title,
+            1 => title + " - 1 score",
+            _ => string.Create(CultureInfo.InvariantCulture, $"{title} - {scores.Count} scores"),
+        };
         var root = ServicesScreenFrame.Build(engine, parent, RootName, "LEADERBOARD", subtitle, back);
         const int layer = ServicesScreenFrame.Layer + 2;
         if (scores.Count == 0)
-            UiKit.Label(engine, root, "Empty", "No scores yet.\nFinish a run with a new best.", new Vector2(270f, 420f), 30f,
+            UiKit.Label(engine, root, "Empty", "No scores yet.\nYour best runs will show up here.", ServicesScreenFrame.ListArea.Centre - new Vector2(0f, 80f), 30f,
                 Palette.TextDim, layer, 440f).Size = new Vector2(440f, 90f);
         int rows = Math.Min(scores.Count, Shown);
         for (int i = 0; i < rows; i++)
         {
             var s = scores[i];
-            float y = ServicesScreenFrame.ListTop + i * RowHeight;
+            float y = ServicesScreenFrame.ListArea.Min.Y + RowHeight / 2f + i * RowHeight;
             var row = engine.CreateObject("Score", root);
             if (i % 2 == 0) UiKit.Rounded(engine, row, "Band", new Vector2(270f, y), new Vector2(460f, RowHeight - 2f), 10f, Palette.PanelBorder.WithAlpha(0.35f), layer);
             var colour = i < 3 ? Palette.AccentGold : Palette.Text;
@@ -40,7 +45,7 @@ public static class LeaderboardScreen
         }
         if (scores.Count > Shown)
             UiKit.Label(engine, root, "More", string.Create(CultureInfo.InvariantCulture, $"and {scores.Count - Shown} more"),
-                new Vector2(270f, ServicesScreenFrame.ListTop + Shown * RowHeight), 22f, Palette.TextDim, layer);
+                new Vector2(270f, ServicesScreenFrame.ListArea.Min.Y + RowHeight / 2f + Shown * RowHeight), 22f, Palette.TextDim, layer);
         return root;
     }
 }

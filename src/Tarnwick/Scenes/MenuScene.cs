@@ -3,6 +3,7 @@ using Tarnwick.Art;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
+using Tarnwick.Replays;
 using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
@@ -18,9 +19,9 @@ public static class MenuScene
 
     private static readonly Vector2 StartAreaCentre = new(270f, 560f);
     private static readonly Vector2 StartAreaSize = new(520f, 420f);
-    private static readonly Vector2 RoundControl = new(104f, 104f);
-    // Settings and Shop side by side in the middle of the bottom row.
-    private static readonly StackLayout BottomRow = StackLayout.Horizontal(96f) with { Justify = StackJustify.Centre };
+    private static readonly Vector2 RoundControl = new(92f, 92f);
+    // Awards, Settings, Shop and Ranking: one size, evenly spaced across the bottom row.
+    private static readonly StackLayout BottomRow = StackLayout.Horizontal() with { Justify = StackJustify.SpaceEvenly };
 
     public static void Build(GameEngine engine)
     {
@@ -28,6 +29,8 @@ public static class MenuScene
         SceneAds.Build(engine, withBanner: true, startsDirectSdk: true);
         AppOpenAds.Build(engine);
         NoInternetPopup.Attach(engine);
+        // The circle stands round the tap prompt, between the best score and "Tap to play".
+        MenuShowcase.Build(engine, StartAreaCentre - new Vector2(0f, 40f), pixelsPerUnit: 90f);
         var root = engine.CreateObject("MenuUI");
         var menu = root.AddComponent<MenuController>();
 
@@ -43,17 +46,18 @@ public static class MenuScene
 
         menu.startPanel = BuildStartArea(engine, root);
 
-        var bottom = BottomRow.Arrange(UiKit.Band(830f, RoundControl.Y), RoundControl, RoundControl);
+        var bottom = BottomRow.Arrange(UiKit.Band(830f, RoundControl.Y), RoundControl, RoundControl, RoundControl, RoundControl);
         menu.settingsButton = UiKit.IconButton(engine, root, "Settings", UiIcons.Settings, "Settings",
-            bottom[0].Centre, RoundControl.X, Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
+            bottom[1].Centre, RoundControl.X, Palette.ButtonSecondary, UiKit.ScreenLayer + 1);
         var shop = UiKit.IconButton(engine, root, "Shop", UiIcons.Shop, "Shop",
-            bottom[1].Centre, RoundControl.X, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
+            bottom[2].Centre, RoundControl.X, Palette.ButtonPrimary, UiKit.ScreenLayer + 1);
         shop.AddListener(menu.OnShopButtonClicked);
         menu.shopPanel = MenuShopPanel.Build(engine, root);
         var quit = UiKit.TextButton(engine, root, "Quit", UiRect.FromCentre(new Vector2(92f, 56f), new Vector2(140f, 58f)),
             new ButtonLook("Quit", Palette.ButtonSecondary, UiKit.ScreenLayer + 1, UiIcons.Close));
         quit.AddListener(() => engine.QuitRequested = true);
-        ServicesControls.Build(engine, root, 830f, 80f);
+        ServicesControls.Build(engine, root, bottom[0].Centre, bottom[3].Centre, RoundControl.X);
+        ReplayControls.BestRun(engine, root, new Vector2(270f, 385f), UiKit.ScreenLayer + 1);
 
         // The first menu of a launch creates the daily reward; it stays for the rest of the launch.
         DailyRewardPopup.Build(engine);
@@ -88,11 +92,13 @@ public static class MenuScene
     private static Text BestLine(GameEngine engine, GameObject root)
     {
         var line = engine.CreateObject("Best", root);
-        UiKit.Picture(engine, line, "BestIcon", UiIcons.Star, new Vector2(188f, 330f), new Vector2(34f, 34f), Palette.AccentGold,
+        var star = UiKit.Picture(engine, line, "BestIcon", UiIcons.Star, new Vector2(188f, 330f), new Vector2(34f, 34f), Palette.AccentGold,
             UiKit.ScreenLayer);
         var best = UiKit.Label(engine, line, "BestScore", "BEST 0", new Vector2(306f, 330f), 30f, Palette.AccentGold,
-            UiKit.ScreenLayer, 180f);
-        best.Alignment = TextAlignment.Left;
+            UiKit.ScreenLayer, 300f);
+        var row = line.AddComponent<CentredRow>();
+        row.parts.AddRange([star, best]);
+        row.centreX = UiKit.ScreenCentre.X;
         return best;
     }
 

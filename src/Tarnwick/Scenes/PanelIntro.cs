@@ -10,7 +10,9 @@ namespace Tarnwick.Scenes;
 /// the screen into place while its veils fade in, all in about half a second of real time (the
 /// popup's run is frozen), and its controls take presses only once everything is in. It plays each
 /// time its object is shown. It moves widgets by the change of its offset each frame, so a widget
-/// that other code moves or resizes meanwhile ends where that code put it.
+/// that other code moves or resizes meanwhile ends where that code put it. With less motion the
+/// moment before it stands for the same beat, then the screen is there at once, in its place
+/// (no rise, no fade), and its controls still wait the same half second.
 /// </summary>
 public sealed class PanelIntro : Component
 {
@@ -51,6 +53,7 @@ public sealed class PanelIntro : Component
         age += Time.UnscaledDeltaTime;
         float t = Math.Clamp((age - Beat) / (Seconds - Beat), 0f, 1f);
         if (t >= 1f) Finish();
+        else if (Engine.Display.ReduceMotion) Apply(t > 0f ? 1f : 0f);
         else Apply(1f - (1f - t) * (1f - t) * (1f - t));
     }
 

@@ -3,7 +3,7 @@ using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Scenes;
 
-/// <summary>Gently pulses the transparency of the widgets below its object, on real time.</summary>
+/// <summary>Gently pulses the transparency of the widgets below its object, on real time; still at full strength with less motion.</summary>
 public sealed class PulseWidgets : Component
 {
     private readonly List<Widget> widgets = [];
@@ -13,7 +13,7 @@ public sealed class PulseWidgets : Component
 
     protected override void Update()
     {
-        float alpha = 0.55f + 0.45f * (0.5f + 0.5f * MathF.Sin((float)Time.UnscaledTime * 4f));
+        float alpha = Engine.Display.ReduceMotion ? 1f : 0.55f + 0.45f * (0.5f + 0.5f * MathF.Sin((float)Time.UnscaledTime * 4f));
         for (int i = 0; i < widgets.Count; i++) widgets[i].Colour = baseColours[i].WithAlpha(alpha * baseColours[i].A / 255f);
     }
 

@@ -26,7 +26,8 @@ public static class RatingPopup
         UiKit.Overlay(engine, root, layer);
         UiKit.Panel(engine, root, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), layer + 1);
         float top = PanelCentre.Y - PanelSize.Y / 2f;
-        UiKit.Title(engine, root, "Enjoying Tarnwick?", new Vector2(270f, top + 80f), layer + 2, 44f);
+        // Narrower than the panel by the close cross on either side, so the title stays inside.
+        UiKit.Title(engine, root, "Enjoying Tarnwick?", new Vector2(270f, top + 100f), layer + 2, 40f).Size = new Vector2(PanelSize.X - 2f * 64f, 52f);
         var star = new Vector2(58f, 58f);
         var starRow = UiKit.Band(top + 175f, star.Y);
         foreach (var place in StarRow.Arrange(starRow, star, star, star, star, star))
@@ -38,7 +39,8 @@ public static class RatingPopup
             new ButtonLook("Rate", Palette.ButtonPositive, layer + 3, UiIcons.Star));
         rate.AddListener(manager.RateApp);
 
-        var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 22f, top + 22f);
+        // Wholly inside the panel's corner.
+        var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - 44f, top + 44f);
         var close = UiKit.IconButton(engine, root, "Close", UiIcons.Close, null, corner, 64f, Palette.AccentCoral, layer + 3);
         close.Role = ButtonRole.Back;
         close.AddListener(manager.ClosePopup);

@@ -7,15 +7,21 @@ using Tarnwick.Scripts;
 namespace Tarnwick.Scenes;
 
 /// <summary>
-/// The settings screen: the sound toggle on a card, the fullscreen control, rating and the social
-/// pages, and the way back to the menu.
+/// The settings screen: the sound toggle on a card, the fullscreen and "Reduce motion" controls,
+/// rating and the social pages, and the way back to the menu.
 /// </summary>
 public static class SettingsScene
 {
     public const string Name = SceneNames.Settings;
 
-    private static readonly Vector2 CardCentre = new(270f, 345f);
-    private static readonly Vector2 CardSize = new(440f, 250f);
+    private static readonly Vector2 CardSize = new(440f, 200f);
+    private static readonly Vector2 WideButton = new(340f, 76f);
+    private static readonly Vector2 SwitchButton = new(340f, 64f);
+    // The round links with their captions under them.
+    private const float LinksHeight = 130f;
+    // Under the title and above Back: the sound card, its hint, the two switches, rating and the links.
+    private static readonly UiRect ColumnArea = new(new Vector2(0f, 180f), new Vector2(UiKit.ScreenSize.X, 830f));
+    private static readonly StackLayout Column = StackLayout.Vertical(16f) with { Justify = StackJustify.Centre };
 
     public static void Build(GameEngine engine)
     {
@@ -26,22 +32,31 @@ public static class SettingsScene
         var root = engine.CreateObject("SettingsUI");
         UiKit.Title(engine, root, "SETTINGS", new Vector2(270f, 115f), layer, 68f);
 
-        UiKit.Panel(engine, root, "Card", UiRect.FromCentre(CardCentre, CardSize), layer);
-        SoundToggle.Build(engine, root, root, new Vector2(270f, CardCentre.Y - 22f), layer + 2, audio);
-        UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", new Vector2(270f, CardCentre.Y + 92f), 24f,
-            Palette.TextDim, layer + 1, CardSize.X - 30f);
+        var rows = Column.Arrange(ColumnArea, CardSize, new Vector2(CardSize.X, 30f), SwitchButton, SwitchButton, WideButton,
+            new Vector2(CardSize.X, LinksHeight));
+        // The sound toggle is the screen's main control: the one in colour; the rest share the secondary colour.
+        UiKit.Panel(engine, root, "Card", rows[0], layer);
+        SoundToggle.Build(engine, root, root, rows[0].Centre - new Vector2(0f, 22f), layer + 2, audio);
+        UiKit.Label(engine, root, "Hint", "Tip: press M to mute or unmute", rows[1].Centre, 24f, Palette.TextDim, layer + 1, CardSize.X);
 
-        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", UiRect.FromCentre(new Vector2(270f, 548f), new Vector2(340f, 80f)),
-            new ButtonLook("Fullscreen: off", Palette.ButtonPrimary, layer + 2));
+        var fullscreen = UiKit.TextButton(engine, root, "Fullscreen", rows[2], new ButtonLook("Fullscreen: off", Palette.ButtonSecondary, layer + 2));
         var toggle = fullscreen.GameObject.AddComponent<FullscreenToggle>();
         toggle.toggleButton = fullscreen;
-        toggle.stateText = fullscreen.GameObject.Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Label").GetComponent<Text>();
+        toggle.stateText = LabelOf(fullscreen);
 
-        SocialLinks.Build(engine, root, rateY: 642f, linksY: 748f, layer + 2);
+        var calm = UiKit.TextButton(engine, root, "ReduceMotion", rows[3], new ButtonLook("Reduce motion: off", Palette.ButtonSecondary, layer + 2));
+        var calmToggle = calm.GameObject.AddComponent<ReduceMotionToggle>();
+        calmToggle.toggleButton = calm;
+        calmToggle.stateText = LabelOf(calm);
+
+        SocialLinks.Build(engine, root, rows[4], linksY: rows[5].Min.Y + 42f, layer + 2);
 
         var back = UiKit.TextButton(engine, root, "Back", UiRect.FromCentre(new Vector2(270f, 888f), new Vector2(300f, 90f)),
             new ButtonLook("Back", Palette.ButtonSecondary, layer + 2, UiIcons.Back));
         back.Role = ButtonRole.Back;
         back.GameObject.AddComponent<BackButton>();
     }
+
+    private static Text? LabelOf(Button button) =>
+        button.GameObject.Transform.Children.Select(c => c.GameObject).First(o => o.Name == "Label").GetComponent<Text>();
 }

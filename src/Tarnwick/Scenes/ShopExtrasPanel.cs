@@ -96,14 +96,15 @@ internal static class ShopExtrasPanel
         var button = new Vector2(180f, 72f);
         var row = UiKit.Band(centre.Y + 130f, button.Y);
         var places = UiKit.ButtonPair.Arrange(row, button, button);
-        var watch = UiKit.TextButton(engine, popup, "Plus25Confirm", places[0], new ButtonLook("Watch", Palette.ButtonPositive, popupLayer + 3, UiIcons.Video));
+        // As in every popup with two side by side: the way out on the left, the main control on the right.
+        var watch = UiKit.TextButton(engine, popup, "Plus25Confirm", places[1], new ButtonLook("Watch", Palette.ButtonPositive, popupLayer + 3, UiIcons.Video));
         watch.Role = ButtonRole.Main;
         watch.AddListener(() =>
         {
             popup.SetActive(false);
             reward.OnClickConfirmWatchs();
         });
-        var cancel = UiKit.TextButton(engine, popup, "Plus25Cancel", places[1], new ButtonLook("Not now", Palette.ButtonSecondary, popupLayer + 3));
+        var cancel = UiKit.TextButton(engine, popup, "Plus25Cancel", places[0], new ButtonLook("Not now", Palette.ButtonSecondary, popupLayer + 3));
         cancel.Role = ButtonRole.Back;
         cancel.AddListener(() => popup.SetActive(false));
         popup.SetActive(false);

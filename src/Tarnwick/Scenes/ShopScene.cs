@@ -39,11 +39,15 @@ public static class ShopScene
         tabs.ballSelectButton = Tab(engine, root, "BallsTab", "Balls", tabPlaces[0]);
         tabs.circleShopButton = Tab(engine, root, "CirclesTab", "Circles", tabPlaces[1]);
         tabs.extraShopButton = Tab(engine, root, "ExtrasTab", "Extras", tabPlaces[2]);
+        var marker = engine.CreateObject("OpenTabMarker", root).AddComponent<OpenTabMarker>();
+        marker.tabs.AddRange([tabs.ballSelectButton, tabs.circleShopButton, tabs.extraShopButton]);
+        // A sibling of its own (not a child of the marker, which it hides), behind the tabs' plates.
+        marker.light = UiKit.Rounded(engine, root, "OpenTabLight", tabPlaces[0].Centre, tabSize, tabSize.Y / 2f, Palette.AccentTeal, Layer);
         tabs.ballSelectButton.AddListener(tabs.ActivateBallShop);
         tabs.circleShopButton.AddListener(tabs.ActivateCircleShop);
         tabs.extraShopButton.AddListener(tabs.ActivateExtraShop);
 
-        var notEnough = ShopNotEnoughPanel.Build(engine, root);
+        var notEnough = ShopNotEnoughPanel.Build(engine, root, tabs.ActivateExtraShop);
 
         var balls = root.AddComponent<ShopController>();
         balls.keyBalanceText = balance;

@@ -18,11 +18,10 @@ public static class SocialLinks
     private static readonly StackLayout LinkRow = StackLayout.Horizontal(46f) with { Justify = StackJustify.Centre };
     private static readonly ScaleMotion Beckon = ScaleMotion.Pulse(beat: 0.45f, period: 3.2f, swell: 0.14f);
 
-    public static void Build(GameEngine engine, GameObject parent, float rateY, float linksY, int layer)
+    public static void Build(GameEngine engine, GameObject parent, UiRect rate, float linksY, int layer)
     {
-        var rate = UiKit.TextButton(engine, parent, "Rate", UiRect.FromCentre(new Vector2(270f, rateY), new Vector2(340f, 76f)),
-            new ButtonLook("Rate Tarnwick", Palette.ButtonPositive, layer, UiIcons.Star));
-        rate.GameObject.AddComponent<RateButton>();
+        var rateButton = UiKit.TextButton(engine, parent, "Rate", rate, new ButtonLook("Rate Tarnwick", Palette.ButtonSecondary, layer, UiIcons.Star));
+        rateButton.GameObject.AddComponent<RateButton>();
 
         var disc = new Vector2(LinkDiameter, LinkDiameter);
         var row = UiKit.Band(linksY, LinkDiameter);

@@ -150,11 +150,29 @@ public static class UiKit
     /// A pill with the key icon and the balance, growing with the number from its right edge at
     /// <paramref name="anchor"/> (or about it when not <paramref name="anchoredRight"/>); the returned text shows the number.
     /// </summary>
-    public static Text KeyBalance(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight = true)
+    public static Text KeyBalance(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight = true) =>
+        KeyPill(engine, parent, anchor, layer, anchoredRight, Palette.Panel);
+
+    /// <summary>
+    /// The keys of the run in play, at the corner where other screens show the balance: a pill of
+    /// another colour with "THIS RUN" under it, so that a player does not take it for the balance.
+    /// </summary>
+    public static Text RunKeys(GameEngine engine, Vector2 anchor, int layer)
+    {
+        var number = KeyPill(engine, null, anchor, layer, anchoredRight: true, RunKeysPlate);
+        var caption = Label(engine, number.Transform.Parent!.GameObject, "RunKeysCaption", "THIS RUN",
+            anchor + new Vector2(-70f, BalanceLayout.Height / 2f + 16f), 18f, Palette.TextDim, layer, 140f);
+        caption.Alignment = TextAlignment.Right;
+        return number;
+    }
+
+    private static readonly Rgba RunKeysPlate = Rgba.FromHex(0x155E63);
+
+    private static Text KeyPill(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight, Rgba plate)
     {
         var root = engine.CreateObject("KeyBalance", parent);
         var layout = BalanceLayout.For(1, anchor, anchoredRight);
-        var pill = Rounded(engine, root, "Pill", layout.PillCentre, layout.PillSize, BalanceLayout.Height / 2f, Palette.Panel, layer);
+        var pill = Rounded(engine, root, "Pill", layout.PillCentre, layout.PillSize, BalanceLayout.Height / 2f, plate, layer);
         var icon = Picture(engine, root, "KeyIcon", UiIcons.KeyIcon, layout.IconCentre,
             new Vector2(BalanceLayout.IconSize, BalanceLayout.IconSize), Rgba.White, layer);
         var text = Label(engine, root, "KeyScore", "0", layout.TextCentre, BalanceLayout.FontSize, Palette.KeyGold, layer, layout.TextWidth);

@@ -21,6 +21,27 @@ public sealed class WindowPlacementFileTests
         Assert.False(File.Exists(file.Path + ".new"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [InlineData(null)]
+    public void The_reduce_motion_choice_is_kept_beside_the_placement_and_left_out_until_made(bool? reduce)
+    {
+        using var dir = new TempDirectory();
+        var log = new RecordingLogger();
+        var file = new WindowPlacementFile(dir.File(WindowPlacementFile.FileName), log);
+        var placement = new WindowPlacement(1, 2, 540, 960, Fullscreen: false) { ReduceMotion = reduce };
+
+        file.Save(placement);
+
+        Assert.Equal(reduce, file.Load()?.ReduceMotion);
+        Assert.Equal(reduce is not null, File.ReadAllText(file.Path).Contains("\"reduceMotion\"", StringComparison.Ordinal));
+        // A file from before the choice existed still opens the window where it was.
+        File.WriteAllText(file.Path, "{\"x\":1,\"y\":2,\"width\":540,\"height\":960,\"fullscreen\":false}");
+        Assert.Equal(new WindowPlacement(1, 2, 540, 960, false), file.Load());
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_first_start_has_no_file_and_nothing_to_report()
     {

@@ -35,6 +35,24 @@ public class BallShopTests
         Assert.Equal("Shop", shop.Screen.Scene);
     }
 
+    [Theory]
+    [InlineData(1, "You have 1 key")]
+    [InlineData(42, "You have 42 keys")]
+    public void The_not_enough_panel_shows_the_balance_and_leads_to_the_extra_tabs_offers(int keys, string line)
+    {
+        using var shop = new ShopRig(keys);
+        shop.Click("Ball7");
+        Assert.Equal(line, shop.Screen.TextOf("NotEnoughBalance"));
+
+        shop.Click("NotEnoughGetKeys");
+
+        Assert.False(shop.Screen.IsShown("NotEnoughKeys"));
+        Assert.True(shop.Screen.IsShown("ExtraShop"));
+        Assert.False(shop.Screen.IsShown("BallShop"));
+        Assert.True(shop.Screen.CanPress("DoubleKeyOffer"));
+        Assert.Equal(keys, shop.Balance);
+    }
+
     [Fact]
     public void The_bought_ball_is_the_one_the_next_run_plays_with_and_the_shop_shows_it_owned_on_return()
     {

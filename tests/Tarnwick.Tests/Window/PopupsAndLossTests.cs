@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
@@ -8,6 +9,8 @@ namespace Tarnwick.Tests.Window;
 /// launch, Escape on each screen around a run, and the moment of a loss.
 /// </summary>
 [Collection("Window")]
+[Trait(Needs.Trait, Needs.Display)]
+[Trait(Needs.Trait, Needs.Sound)]
 public sealed class PopupsAndLossTests(XvfbDisplay display, PulseNullSink sound)
 {
     private static readonly TimeSpan LineTimeout = TimeSpan.FromSeconds(60);

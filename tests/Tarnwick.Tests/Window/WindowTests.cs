@@ -38,8 +38,15 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
         Assert.True(Brightness(shot[ring.X, ring.Y]) > 150, "no bright ring where the circle should be");
         Assert.True(Brightness(shot[ball.X, ball.Y]) > 120, "no ball at the bottom of the circle");
         Assert.True(Brightness(shot[field.X, field.Y]) < 90, "the inside of the circle should be dark");
-        if (left >= 4) Assert.True(Brightness(shot[1, height / 2]) < 20, "no letterbox at the side");
-        if (top >= 4) Assert.True(Brightness(shot[width / 2, 1]) < 20, "no letterbox at the top");
+        // Round the play area the backdrop carries on, a shade darker: neither a flat black frame nor the play area itself.
+        void Surround((byte R, byte G, byte B) outside, (byte R, byte G, byte B) inside, string where)
+        {
+            int o = Brightness(outside), i = Brightness(inside);
+            Assert.True(o < i && o * 10 > i * 4, $"the {where} shows {outside}, not the backdrop {inside} carried on a shade darker");
+        }
+        int low = (int)(top + areaH * 0.95f);
+        if (left >= 4) Surround(shot[1, low], shot[(int)left + 3, low], "side");
+        if (top >= 4) Surround(shot[width / 2, 1], shot[width / 2, (int)top + 3], "top");
     }
 
     [Theory]

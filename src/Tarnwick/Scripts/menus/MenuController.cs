@@ -14,6 +14,7 @@ public sealed class MenuController : Component
 {
     private const float PollInterval = 0.1f;
     private const float StripeGap = 50f;
+    private static readonly Vector2 OutOfSight = new(-ReferenceScreen.Width, ReferenceScreen.Height);
 
     private readonly List<Widget> hits = [];
 
@@ -146,9 +147,11 @@ public sealed class MenuController : Component
         }
     }
 
-    private static void Place(Widget? stripe, Vector2 local)
+    private void Place(Widget? stripe, Vector2 local)
     {
         if (stripe is null) return;
+        // The stripes tell nothing: with less motion they stay out of sight.
+        if (Engine.Display.ReduceMotion) local = OutOfSight;
         stripe.Centre = new Vector2(ReferenceScreen.Width / 2f + local.X, ReferenceScreen.Height / 2f - local.Y);
     }
 }

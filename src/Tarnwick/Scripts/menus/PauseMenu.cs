@@ -8,7 +8,8 @@ namespace Tarnwick.Scripts;
 /// <summary>
 /// The pause screen of a run: freezes and hides the run, offers resume, settings and the way back
 /// to the menu. After each accepted press the controls rest for a moment of real time, so a double
-/// click cannot pause and resume in one go. Escape pauses and resumes; losing focus pauses.
+/// click cannot pause and resume in one go. Escape (or a gamepad's start) pauses and resumes;
+/// losing focus pauses.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -40,7 +41,7 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        if (!Engine.Input.GetKeyDown(Key.Escape) && !Engine.Input.GetKeyDown(Key.Pause)) return;
         if (IsPaused && IsOnTop) ResumeGame();
         else if (!IsPaused && !IsFrozenElsewhere) PauseGame();
     }

@@ -7,7 +7,7 @@ namespace Tarnwick.Scripts;
 /// <summary>
 /// Plays its controller's motions on the widgets of its object and below, scaled about the
 /// object's own widget, on real time so a frozen game does not stop it. A trigger the controller
-/// does not know plays nothing.
+/// does not know plays nothing, and with less motion nothing plays at all.
 /// </summary>
 public sealed class WidgetAnimator : Component
 {
@@ -35,6 +35,12 @@ public sealed class WidgetAnimator : Component
     protected override void Update()
     {
         if (playing is null) return;
+        if (Engine.Display.ReduceMotion)
+        {
+            Apply(1f);
+            playing = null;
+            return;
+        }
         float elapsed = (float)(Time.UnscaledTime - startedAt);
         if (elapsed < 0f) return;
         if (elapsed >= playing.Duration && !playing.Loops)

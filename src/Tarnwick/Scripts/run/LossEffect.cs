@@ -12,6 +12,7 @@ namespace Tarnwick.Scripts;
 /// ball was hit. The flash and sparks lie above the still and below every screen's controls, so the
 /// popup or game-over screen that comes in over them covers them; they run on real time since the
 /// popup stops game time, and draw from the cosmetic random source so a seeded run replays the same.
+/// With less motion nothing flashes, shakes or bursts: a still coral mark stands where the ball was hit.
 /// </summary>
 public sealed class LossEffect : Component
 {
@@ -20,6 +21,7 @@ public sealed class LossEffect : Component
     // Above the world and the still, under the next screen's content (whose lowest layer is 10).
     private const int Layer = 5;
     private const float FlashAlpha = 0.42f;
+    private const float StillMarkSize = 56f;
 
     private static readonly Rgba[] SparkColours = [Palette.AccentCoral, Palette.AccentGold, Palette.Text, Palette.AccentOrange];
 
@@ -27,6 +29,7 @@ public sealed class LossEffect : Component
     private Image? flash;
     private Vector2 origin;
     private float age;
+    private bool still;
 
     /// <param name="behind">the popup the run's still stands behind, or null when the run leaves for the game-over screen</param>
     public static void Play(GameEngine engine, Vector2 screenPoint, GameObject? behind)
@@ -39,6 +42,12 @@ public sealed class LossEffect : Component
         engine.Scenes.DontDestroyOnLoad(obj);
         var effect = obj.AddComponent<LossEffect>();
         effect.origin = screenPoint;
+        if (engine.Display.ReduceMotion)
+        {
+            Disc(engine, obj, screenPoint, new Vector2(StillMarkSize, StillMarkSize), StillMarkSize / 2f, Palette.AccentCoral.WithAlpha(0.7f));
+            effect.still = true;
+            return;
+        }
         effect.flash = Disc(engine, obj, ReferenceScreen.Centre,
             ReferenceScreen.Size, 0f, Palette.AccentCoral.WithAlpha(FlashAlpha));
         var random = engine.CosmeticRandom;
@@ -61,6 +70,7 @@ public sealed class LossEffect : Component
             Engine.Destroy(GameObject);
             return;
         }
+        if (still) return;
         float t = age / Seconds;
         float fade = 1f - t;
         if (flash is not null) flash.Colour = Palette.AccentCoral.WithAlpha(FlashAlpha * fade * fade);

@@ -10,6 +10,7 @@ namespace Tarnwick.Scripts;
 /// continuation popup or the game-over screen comes in over it. The run's own objects are hidden
 /// or gone by then, as the rules want; this copy only looks like them. It stays behind the
 /// continuation popup until that closes, and behind the game-over screen until the player leaves it.
+/// With less motion it does not shake.
 /// </summary>
 public sealed class RunStill : Component
 {
@@ -53,7 +54,7 @@ public sealed class RunStill : Component
     {
         age += Time.UnscaledDeltaTime;
         float left = Math.Max(0f, 1f - age / ShakeSeconds);
-        float swing = ShakeAmplitude * left * left;
+        float swing = Engine.Display.ReduceMotion ? 0f : ShakeAmplitude * left * left;
         Transform.LocalPosition = new Vector3(swing * MathF.Sin(age * ShakeFrequency), swing * MathF.Cos(age * ShakeFrequency * 0.8f), 0f);
     }
 
