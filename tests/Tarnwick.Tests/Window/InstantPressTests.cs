@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Tarnwick.Raylib;
 using Tarnwick.Tests.Storage;
 using Tarnwick.Tests.Support;
-using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
