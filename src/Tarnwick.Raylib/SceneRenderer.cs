@@ -7,12 +7,14 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// Draws one frame: letterbox, backdrop (gradient, the still circle and the widgets that stand
-/// still), world, then the other widgets, clipped to the play area and the strip under it.
+/// still), world, then the other widgets, clipped to the play area and the strip under it; a
+/// still popup's veil and the widgets over it that stand still come in one picture among them.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly Surround surround = new();
     private readonly Backdrop backdrop;
+    private readonly OverlayPicture overlay;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly StillWidgets still = new();
@@ -25,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
         backdrop = new Backdrop(DrawStillWidgets);
+        overlay = new OverlayPicture(DrawOverlaidWidgets);
     }
 
     public void Draw(GameEngine engine, PlayArea area)
@@ -35,15 +38,18 @@ internal sealed class SceneRenderer : IDisposable
         var standing = backdrop.Stands(lowest) ? lowest : null;
         world.Bounds(view, area, standing is null ? 0 : 1, worldBounds);
         ui.Layout(engine, area, looks);
-        still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
+        still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height), ui.WordsPremultiplied);
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
+        overlay.Prepare(Drawn(still.OverlayBounds, area), still.OverlayVersion);
         // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
         int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
         if (area.Width != windowWidth || area.Height != windowHeight)
             surround.Draw(area, windowWidth, windowHeight, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
         world.Draw(view, area, composed && standing is not null ? 1 : 0);
-        ui.Draw(looks, composed ? still.Chosen : default);
+        int floor = still.OverlayFrom;
+        ui.Draw(looks, 0, floor, composed ? still.Chosen : default);
+        ui.Draw(looks, floor, looks.Count, overlay.Draw() ? still.Overlaid : default);
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
@@ -68,12 +74,17 @@ internal sealed class SceneRenderer : IDisposable
         // Into the window as into the backdrop's picture: the driver compiles apart for each.
         ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));
         backdrop.WarmUp(area, view.BackgroundTop, view.BackgroundBottom, world.LowestSprite());
+        overlay.WarmUp(new ScreenRect(area.X, area.Y, area.Width, area.Height));
         Rlgl.DrawRenderBatchActive();
         ShaderProbes.Unload(probes);
         probes = null;
     }
 
-    public void Dispose() => backdrop.Dispose();
+    public void Dispose()
+    {
+        backdrop.Dispose();
+        overlay.Dispose();
+    }
 
     private void DrawStillWidgets(Vector2 shift)
     {
@@ -81,5 +92,21 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < looks.Count; i++)
             if (probes is not null || chosen[i]) ui.DrawLook(looks[i], shift);
         if (probes is not null) ShaderProbes.Draw(probes, Vector2.Zero);
+    }
+
+    /// <summary>The part of <paramref name="ink"/> the widgets' scissor lets through: the play area and the strip under it.</summary>
+    private static ScreenRect? Drawn(ScreenRect? ink, PlayArea area)
+    {
+        if (ink is not { } rect) return null;
+        var drawn = rect.Intersect(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
+        return drawn.Width > 0 && drawn.Height > 0 ? drawn : null;
+    }
+
+    private void DrawOverlaidWidgets(Vector2 shift)
+    {
+        var overlaid = still.Overlaid;
+        // Before the first frame's choice (the warm-up) nothing is overlaid.
+        for (int i = still.OverlayFrom; i < overlaid.Length; i++)
+            if (overlaid[i]) ui.DrawLook(looks[i], shift);
     }
 }

@@ -12,6 +12,16 @@ namespace Tarnwick.Raylib;
 /// the backdrop) nor a widget below it that does not qualify. It leaves the moment any of that stops
 /// being true. A widget that changes every few frames (a pulse, a running count) thus never
 /// qualifies, and the backdrop is composed again only when the chosen set changes.
+/// <para>
+/// A popup's veil over a screen that moves (a pulse, the stripes) is drawn over those moving
+/// widgets and so never goes into the backdrop. The veil and the popup's widgets over it are
+/// picked as well, for a picture of their own drawn over the widgets under the veil in one blended
+/// copy: the topmost widget that covers the whole play area and has kept its look for
+/// <see cref="SettleFrames"/> frames is the floor, and from it up a widget qualifies as above,
+/// the world and the area's edge aside (the world is drawn under every widget, and the picture is
+/// drawn under the widgets' own scissor), unless it is words drawn with straight colours (a
+/// picture over nothing keeps only premultiplied ones right).
+/// </para>
 /// </summary>
 internal sealed class StillWidgets
 {
@@ -19,9 +29,10 @@ internal sealed class StillWidgets
     public const int SettleFrames = 30;
 
     private readonly List<bool> chosen = [];
+    private readonly List<bool> overlaid = [];
     private Dictionary<Widget, Entry> previous = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Widget, Entry> current = new(ReferenceEqualityComparer.Instance);
-    private int chosenBefore;
+    private int chosenBefore, overlaidBefore;
 
     /// <summary>For each look of the last <see cref="Choose"/>: whether it goes into the backdrop.</summary>
     public ReadOnlySpan<bool> Chosen => CollectionsMarshal.AsSpan(chosen);
@@ -32,12 +43,26 @@ internal sealed class StillWidgets
     /// <summary>Goes up by one whenever the chosen set or a chosen look changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The floor's index in the last <see cref="Choose"/>'s looks; their count when there is none.</summary>
+    public int OverlayFrom { get; private set; }
+
+    /// <summary>For each look of the last <see cref="Choose"/>: whether it goes into the overlay's picture.</summary>
+    public ReadOnlySpan<bool> Overlaid => CollectionsMarshal.AsSpan(overlaid);
+
+    /// <summary>The smallest rectangle round every overlaid look's pixels; null when none is overlaid.</summary>
+    public ScreenRect? OverlayBounds { get; private set; }
+
+    /// <summary>Goes up by one whenever the overlaid set or an overlaid look changes.</summary>
+    public int OverlayVersion { get; private set; }
+
     /// <param name="looks">this frame's looks, bottom first</param>
     /// <param name="world">the window pixels of everything the world draws over the backdrop</param>
     /// <param name="area">the play area, which the backdrop covers</param>
-    public void Choose(List<WidgetLook> looks, ReadOnlySpan<ScreenRect> world, ScreenRect area)
+    /// <param name="wordsPremultiplied">whether words are drawn with premultiplied colours</param>
+    public void Choose(List<WidgetLook> looks, ReadOnlySpan<ScreenRect> world, ScreenRect area, bool wordsPremultiplied = true)
     {
         chosen.Clear();
+        overlaid.Clear();
         current.Clear();
         bool changed = false;
         int keptFromBefore = 0, count = 0;
@@ -48,12 +73,14 @@ internal sealed class StillWidgets
             bool seen = previous.TryGetValue(look.Widget, out var before) && before.Look.SameAs(look);
             // Moving things sweep over a widget and off again: it waits for them to stay off a while.
             int settled = seen && Placeable(look, world, area) ? before.Settled + 1 : 0;
-            bool take = settled >= SettleFrames && !UnderOthers(looks, i);
+            // The overlay is drawn where the widgets would be, scissor and all: the area's edge does not matter to it.
+            int steady = seen && look.Clip is null ? before.Steady + 1 : 0;
+            bool take = settled >= SettleFrames && !UnderOthers(looks, chosen, 0, i);
             if (take && seen && before.Chosen) keptFromBefore++;
             else if (take || (seen && before.Chosen)) changed = true;
             chosen.Add(take);
             if (take) count++;
-            current[look.Widget] = new Entry(look, settled, take);
+            current[look.Widget] = new Entry(look, settled, steady, take, false);
             if (take) bounds = bounds is { } b ? b.Union(look.Ink) : look.Ink;
         }
         // A chosen widget that is gone, or changed, changes the set.
@@ -61,7 +88,39 @@ internal sealed class StillWidgets
         chosenBefore = count;
         if (changed) Version++;
         Bounds = bounds;
+        ChooseOverlay(looks, area, wordsPremultiplied);
         (previous, current) = (current, previous);
+    }
+
+    /// <summary>The floor and the looks over it that go into the overlay's picture.</summary>
+    private void ChooseOverlay(List<WidgetLook> looks, ScreenRect area, bool wordsPremultiplied)
+    {
+        int floor = looks.Count;
+        for (int i = looks.Count - 1; i >= 0 && floor == looks.Count; i--)
+            if (!chosen[i] && looks[i].Ink.Contains(area) && current[looks[i].Widget].Steady >= SettleFrames) floor = i;
+        OverlayFrom = floor;
+        bool changed = false;
+        int keptFromBefore = 0, count = 0;
+        ScreenRect? bounds = null;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            var look = looks[i];
+            var entry = current[look.Widget];
+            bool take = i >= floor && entry.Steady >= SettleFrames && (wordsPremultiplied || look.Kind != LookKind.Words)
+                && !UnderOthers(looks, overlaid, floor, i);
+            bool before = previous.TryGetValue(look.Widget, out var last) && last.Look.SameAs(look) && last.Overlaid;
+            if (take && before) keptFromBefore++;
+            else if (take || before) changed = true;
+            overlaid.Add(take);
+            if (!take) continue;
+            count++;
+            current[look.Widget] = entry with { Overlaid = true };
+            bounds = bounds is { } b ? b.Union(look.Ink) : look.Ink;
+        }
+        if (keptFromBefore != overlaidBefore) changed = true;
+        overlaidBefore = count;
+        if (changed) OverlayVersion++;
+        OverlayBounds = bounds;
     }
 
     /// <summary>Inside the area, unclipped, and clear of everything the world draws over the backdrop.</summary>
@@ -73,13 +132,15 @@ internal sealed class StillWidgets
         return true;
     }
 
-    /// <summary>Whether a widget drawn before it, and not going into the backdrop, overlaps it.</summary>
-    private bool UnderOthers(List<WidgetLook> looks, int index)
+    /// <summary>Whether a widget drawn before it from <paramref name="from"/> on, and not taken with it, overlaps it.</summary>
+    private static bool UnderOthers(List<WidgetLook> looks, List<bool> taken, int from, int index)
     {
-        for (int j = 0; j < index; j++)
-            if (!chosen[j] && looks[j].Ink.Overlaps(looks[index].Ink)) return true;
+        for (int j = from; j < index; j++)
+            if (!taken[j] && looks[j].Ink.Overlaps(looks[index].Ink)) return true;
         return false;
     }
 
-    private readonly record struct Entry(WidgetLook Look, int Settled, bool Chosen);
+    /// <param name="Settled">frames it has kept its look clear of the world</param>
+    /// <param name="Steady">frames it has kept its look, the world aside</param>
+    private readonly record struct Entry(WidgetLook Look, int Settled, int Steady, bool Chosen, bool Overlaid);
 }

@@ -68,11 +68,11 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         }
     }
 
-    /// <summary>Draws the looks, but for those <paramref name="skip"/> marks true, each clipped as it says.</summary>
-    public void Draw(List<WidgetLook> looks, ReadOnlySpan<bool> skip)
+    /// <summary>Draws the looks from <paramref name="from"/> up to <paramref name="to"/>, but for those <paramref name="skip"/> marks true, each clipped as it says.</summary>
+    public void Draw(List<WidgetLook> looks, int from, int to, ReadOnlySpan<bool> skip)
     {
         ScreenRect? clipping = null;
-        for (int i = 0; i < looks.Count; i++)
+        for (int i = from; i < to; i++)
         {
             if (i < skip.Length && skip[i]) continue;
             var look = looks[i];
@@ -86,6 +86,9 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         }
         if (clipping is not null) Rl.EndScissorMode();
     }
+
+    /// <summary>Whether words are drawn with premultiplied colours, as every other look is.</summary>
+    public bool WordsPremultiplied => text.Premultiplied;
 
     /// <summary>Draws one look moved by <paramref name="shift"/>, unclipped.</summary>
     public void DrawLook(in WidgetLook look, Vector2 shift)

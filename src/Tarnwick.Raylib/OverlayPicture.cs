@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// A popup that stands still over a screen that moves, composed once: its veil, panel and widgets
+/// (those <see cref="StillWidgets"/> overlaid) are drawn into a picture that starts clear, with
+/// premultiplied colours so that the picture holds what they would add to the screen and how much
+/// of it they would hide, and that picture is drawn over the moving widgets in one blended copy.
+/// Without it a software renderer shades each stacked translucent layer of the popup, full-screen
+/// veil and all, every frame. Composed again when any of it changes.
+/// </summary>
+internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
+{
+    private const int WarmUpSize = 16;
+
+    private readonly ColourTarget picture = new();
+    private readonly OwnShader copy = OwnShader.PlainCopy();
+    private ScreenRect bounds;
+    private bool ready;
+    private int composedVersion;
+
+    /// <summary>
+    /// Composes the picture when what goes in has changed; to be called before any scissor is set,
+    /// since drawing into a texture goes by its own pixels.
+    /// </summary>
+    /// <param name="overlaid">the pixels of the overlaid widgets, when there are any</param>
+    /// <param name="version">changes whenever the overlaid widgets do</param>
+    public void Prepare(ScreenRect? overlaid, int version)
+    {
+        if (overlaid is not { } wanted)
+        {
+            ready = false;
+            return;
+        }
+        if (ready && version == composedVersion && wanted == bounds) return;
+        ready = Compose(wanted);
+        composedVersion = version;
+    }
+
+    /// <summary>Draws the picture composed by the last <see cref="Prepare"/>; true when there was one, so that what went in must not be drawn again.</summary>
+    public bool Draw()
+    {
+        if (!ready) return false;
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        copy.Begin();
+        // Textures drawn into come out upside down.
+        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, bounds.Width, -bounds.Height), new Vector2(bounds.X, bounds.Y), Color.White);
+        copy.End();
+        return true;
+    }
+
+    /// <summary>
+    /// Composes a small picture of the overlaid widgets and draws it, then forgets it: the driver
+    /// compiles its shaders for the blended copy while the first frame is still hidden.
+    /// </summary>
+    public void WarmUp(ScreenRect corner)
+    {
+        if (Compose(corner with { Width = WarmUpSize, Height = WarmUpSize })) Draw();
+        ready = false;
+    }
+
+    public void Dispose()
+    {
+        picture.Dispose();
+        copy.Dispose();
+    }
+
+    private bool Compose(ScreenRect content)
+    {
+        if (content.Width <= 0 || content.Height <= 0 || !picture.Resize(content.Width, content.Height)) return false;
+        bounds = content;
+        Rl.BeginTextureMode(picture.Target);
+        Rl.ClearBackground(new Color(0, 0, 0, 0));
+        drawOverlaid(new Vector2(-content.X, -content.Y));
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+        return true;
+    }
+}
