@@ -7,9 +7,9 @@ namespace Tarnwick.Raylib;
 /// A popup that stands still over a screen that moves, composed once: its veil, panel and widgets
 /// (those <see cref="StillWidgets"/> overlaid) are drawn into a picture that starts clear, with
 /// premultiplied colours so that the picture holds what they would add to the screen and how much
-/// of it they would hide, and that picture is drawn over the moving widgets in one blended copy.
-/// Without it a software renderer shades each stacked translucent layer of the popup, full-screen
-/// veil and all, every frame. Composed again when any of it changes.
+/// of it they would hide, and that picture is drawn over the moving widgets under the veil. Without
+/// it a software renderer shades each stacked translucent layer of the popup, full-screen veil and
+/// all, every frame. Composed again when any of it changes.
 /// </summary>
 internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
 {
@@ -39,16 +39,48 @@ internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
         composedVersion = version;
     }
 
-    /// <summary>Draws the picture composed by the last <see cref="Prepare"/>; true when there was one, so that what went in must not be drawn again.</summary>
-    public bool Draw()
+    /// <summary>
+    /// Draws the picture composed by the last <see cref="Prepare"/>; true when there was one, so that
+    /// what went in must not be drawn again. Where the picture hides what is under it wholly
+    /// (<paramref name="opaque"/>) it is copied without blending, which a software renderer does far
+    /// faster than the blended copy round it.
+    /// </summary>
+    public bool Draw(ScreenRect? opaque)
     {
         if (!ready) return false;
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var solid = opaque is { } o ? o.Intersect(bounds) : default;
         copy.Begin();
-        // Textures drawn into come out upside down.
-        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, bounds.Width, -bounds.Height), new Vector2(bounds.X, bounds.Y), Color.White);
+        if (solid.Width > 0 && solid.Height > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Part(solid);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+            int right = solid.X + solid.Width, lower = solid.Y + solid.Height;
+            Part(new ScreenRect(bounds.X, bounds.Y, bounds.Width, solid.Y - bounds.Y));
+            Part(new ScreenRect(bounds.X, lower, bounds.Width, bounds.Y + bounds.Height - lower));
+            Part(new ScreenRect(bounds.X, solid.Y, solid.X - bounds.X, solid.Height));
+            Part(new ScreenRect(right, solid.Y, bounds.X + bounds.Width - right, solid.Height));
+        }
+        else
+        {
+            Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Part(bounds);
+        }
         copy.End();
         return true;
+    }
+
+    /// <summary>Copies the part of the picture that stands at <paramref name="part"/> in the window.</summary>
+    private void Part(ScreenRect part)
+    {
+        if (part.Width <= 0 || part.Height <= 0) return;
+        // Textures drawn into come out upside down: the picture's lowest row is the texture's first.
+        float row = bounds.Y + bounds.Height - (part.Y + part.Height);
+        var source = new Rectangle(part.X - bounds.X, row, part.Width, -part.Height);
+        Rl.DrawTextureRec(picture.Target.Texture, source, new Vector2(part.X, part.Y), Color.White);
     }
 
     /// <summary>
@@ -57,7 +89,7 @@ internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
     /// </summary>
     public void WarmUp(ScreenRect corner)
     {
-        if (Compose(corner with { Width = WarmUpSize, Height = WarmUpSize })) Draw();
+        if (Compose(corner with { Width = WarmUpSize, Height = WarmUpSize })) Draw(null);
         ready = false;
     }
 

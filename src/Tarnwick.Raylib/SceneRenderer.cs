@@ -49,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         world.Draw(view, area, composed && standing is not null ? 1 : 0);
         int floor = still.OverlayFrom;
         ui.Draw(looks, 0, floor, composed ? still.Chosen : default);
-        ui.Draw(looks, floor, looks.Count, overlay.Draw() ? still.Overlaid : default);
+        ui.Draw(looks, floor, looks.Count, overlay.Draw(still.OverlayOpaque) ? still.Overlaid : default);
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();

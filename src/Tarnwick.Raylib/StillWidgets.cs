@@ -55,6 +55,9 @@ internal sealed class StillWidgets
     /// <summary>Goes up by one whenever the overlaid set or an overlaid look changes.</summary>
     public int OverlayVersion { get; private set; }
 
+    /// <summary>Pixels the overlay's picture covers wholly (inside the largest opaque plate overlaid); null when there are none.</summary>
+    public ScreenRect? OverlayOpaque { get; private set; }
+
     /// <param name="looks">this frame's looks, bottom first</param>
     /// <param name="world">the window pixels of everything the world draws over the backdrop</param>
     /// <param name="area">the play area, which the backdrop covers</param>
@@ -101,7 +104,7 @@ internal sealed class StillWidgets
         OverlayFrom = floor;
         bool changed = false;
         int keptFromBefore = 0, count = 0;
-        ScreenRect? bounds = null;
+        ScreenRect? bounds = null, opaque = null;
         for (int i = 0; i < looks.Count; i++)
         {
             var look = looks[i];
@@ -116,11 +119,23 @@ internal sealed class StillWidgets
             count++;
             current[look.Widget] = entry with { Overlaid = true };
             bounds = bounds is { } b ? b.Union(look.Ink) : look.Ink;
+            if (Solid(look) is { } solid && (opaque is not { } o || solid.Width * solid.Height > o.Width * o.Height)) opaque = solid;
         }
         if (keptFromBefore != overlaidBefore) changed = true;
         overlaidBefore = count;
         if (changed) OverlayVersion++;
         OverlayBounds = bounds;
+        OverlayOpaque = opaque;
+    }
+
+    /// <summary>The whole pixels inside an opaque plate's round corners, with a pixel to spare for its soft edge.</summary>
+    private static ScreenRect? Solid(in WidgetLook look)
+    {
+        if (look.Kind != LookKind.Plate || look.Colour.A != 255) return null;
+        float inset = look.Size + 1f;
+        int left = (int)MathF.Ceiling(look.Rect.X + inset), top = (int)MathF.Ceiling(look.Rect.Y + inset);
+        int right = (int)MathF.Floor(look.Rect.X + look.Rect.Width - inset), bottom = (int)MathF.Floor(look.Rect.Y + look.Rect.Height - inset);
+        return right > left && bottom > top ? new ScreenRect(left, top, right - left, bottom - top) : null;
     }
 
     /// <summary>Inside the area, unclipped, and clear of everything the world draws over the backdrop.</summary>

@@ -136,7 +136,7 @@ public sealed class StillWidgetsTests
         [
             Look(Pulse, 200, 100, size: Pulsing ? 100f + frames++ % 2 : 100f),
             WidgetLook.Plate(Veil, new Rectangle(0, 0, 540, 960), new Rgba(5, 6, 26, 170), 0f, null),
-            Look(Panel, 40, 300, size: 460f, alpha: 238),
+            Look(Panel, 40, 300, size: 460f),
             Look(Button, 120, 500, size: ButtonSize),
             WidgetLook.Words(Label, new Rectangle(130, 510, 40, 40), 20f, new Rectangle(130, 510, 40, 40), null),
         ];
@@ -161,11 +161,13 @@ public sealed class StillWidgetsTests
         Assert.Equal(5, still.OverlayFrom);
 
         popup.Frame();
-        // Everything over the veil goes in; nothing goes into the backdrop under the moving pulse.
+        // The veil and everything over it go in; nothing goes into the backdrop under the moving pulse.
         Assert.Equal(1, still.OverlayFrom);
         Assert.Equal([false, true, true, true, true], still.Overlaid.ToArray());
         Assert.Equal([false, false, false, false, false], still.Chosen.ToArray());
         Assert.Equal(new ScreenRect(0, 0, 540, 960), still.OverlayBounds);
+        // Inside the opaque panel's corners, with a pixel to spare.
+        Assert.Equal(new ScreenRect(49, 309, 442, 442), still.OverlayOpaque);
         int composed = still.OverlayVersion;
         popup.Frames(100);
         Assert.Equal(composed, still.OverlayVersion);
