@@ -39,6 +39,9 @@ internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
         composedVersion = version;
     }
 
+    /// <summary>Whether the last <see cref="Prepare"/> left a picture to draw.</summary>
+    public bool Ready => ready;
+
     /// <summary>
     /// Draws the picture composed by the last <see cref="Prepare"/>; true when there was one, so that
     /// what went in must not be drawn again. Where the picture hides what is under it wholly

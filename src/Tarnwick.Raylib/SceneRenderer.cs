@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
 
@@ -15,11 +16,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Surround surround = new();
     private readonly Backdrop backdrop;
     private readonly OverlayPicture overlay;
+    private readonly PopupBackdrop popupBackdrop;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly StillWidgets still = new();
     private readonly List<WidgetLook> looks = [];
     private readonly List<ScreenRect> worldBounds = [];
+    private readonly List<ScreenRect> moving = [];
+    private FrameState frame;
     private Texture2D[]? probes;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
@@ -28,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
         ui = new UiRenderer(textures, text);
         backdrop = new Backdrop(DrawStillWidgets);
         overlay = new OverlayPicture(DrawOverlaidWidgets);
+        popupBackdrop = new PopupBackdrop(DrawStillUnderPopup);
     }
 
     public void Draw(GameEngine engine, PlayArea area)
@@ -40,16 +45,30 @@ internal sealed class SceneRenderer : IDisposable
         ui.Layout(engine, area, looks);
         still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height), ui.WordsPremultiplied);
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
-        overlay.Prepare(Drawn(still.OverlayBounds, area), still.OverlayVersion);
-        // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
+        var overlayBounds = Drawn(still.OverlayBounds, area);
+        overlay.Prepare(overlayBounds, still.OverlayVersion);
         int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
-        if (area.Width != windowWidth || area.Height != windowHeight)
-            surround.Draw(area, windowWidth, windowHeight, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
-        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
-        world.Draw(view, area, composed && standing is not null ? 1 : 0);
-        int floor = still.OverlayFrom;
-        ui.Draw(looks, 0, floor, composed ? still.Chosen : default);
-        ui.Draw(looks, floor, looks.Count, overlay.Draw(still.OverlayOpaque) ? still.Overlaid : default);
+        frame = new FrameState(view, area, backdrop.Ready && standing is not null ? 1 : 0, windowWidth, windowHeight);
+        // With the lowest sprite standing but no picture for it, it is drawn with the world, which a popup's backdrop leaves out.
+        bool fromPicture = overlay.Ready && (backdrop.Ready || standing is null)
+            && popupBackdrop.Prepare(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom, backdrop.Version, still.OverlayVersion,
+                MovingUnderPopup(area), still.OverlayOpaque);
+        // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
+        DrawSurround(null);
+        bool overlaid;
+        if (fromPicture)
+        {
+            popupBackdrop.Draw(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
+            foreach (var place in popupBackdrop.Moving) DrawUnderPopup(place);
+            Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+            overlaid = true;
+        }
+        else
+        {
+            DrawUnderPopup(null);
+            overlaid = overlay.Ready;
+        }
+        ui.Draw(looks, still.OverlayFrom, looks.Count, overlaid ? still.Overlaid : default);
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
@@ -84,7 +103,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         backdrop.Dispose();
         overlay.Dispose();
+        popupBackdrop.Dispose();
     }
+
+    /// <summary>What the frame's drawing steps share: the world's view, the play area, the first world sprite drawn and the window's size.</summary>
+    private readonly record struct FrameState(WorldView View, PlayArea Area, int FirstSprite, int WindowWidth, int WindowHeight);
 
     private void DrawStillWidgets(Vector2 shift)
     {
@@ -92,6 +115,56 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < looks.Count; i++)
             if (probes is not null || chosen[i]) ui.DrawLook(looks[i], shift);
         if (probes is not null) ShaderProbes.Draw(probes, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Everything from the backdrop up to the popup's picture, all of it or only within
+    /// <paramref name="within"/>: the backdrop, the world, the widgets under the popup and the
+    /// popup's picture, when there is one.
+    /// </summary>
+    private void DrawUnderPopup(ScreenRect? within)
+    {
+        var (view, area, first, _, _) = frame;
+        // The strip under the play area is the surround's: it is drawn again under what moves there.
+        if (within is not null) DrawSurround(within);
+        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, within);
+        world.Draw(view, area, first);
+        ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, within);
+        overlay.Draw(still.OverlayOpaque);
+    }
+
+    /// <summary>The window round the play area, when the area does not fill it.</summary>
+    private void DrawSurround(ScreenRect? within)
+    {
+        var (view, area, _, width, height) = frame;
+        if (area.Width != width || area.Height != height)
+            surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, within);
+    }
+
+    /// <summary>What a popup's backdrop holds: the backdrop and the popup's picture over it.</summary>
+    private void DrawStillUnderPopup()
+    {
+        var (view, area, _, _, _) = frame;
+        DrawSurround(null);
+        backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
+        overlay.Draw(still.OverlayOpaque);
+    }
+
+    /// <summary>The window pixels of everything drawn between the backdrop and the popup's picture, which a popup's backdrop leaves out.</summary>
+    private ReadOnlySpan<ScreenRect> MovingUnderPopup(PlayArea area)
+    {
+        moving.Clear();
+        moving.AddRange(worldBounds);
+        var chosen = still.Chosen;
+        for (int i = 0; i < still.OverlayFrom; i++)
+        {
+            if (backdrop.Ready && chosen[i]) continue;
+            var look = looks[i];
+            moving.Add(look.Clip is { } clip ? look.Ink.Intersect(clip) : look.Ink);
+        }
+        var drawn = new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+        for (int i = 0; i < moving.Count; i++) moving[i] = moving[i].Intersect(drawn);
+        return CollectionsMarshal.AsSpan(moving);
     }
 
     /// <summary>The part of <paramref name="ink"/> the widgets' scissor lets through: the play area and the strip under it.</summary>

@@ -16,10 +16,12 @@ internal sealed class Surround
     private const float Shade = 0.35f;
 
     private readonly ColourClear clear = new();
+    private ScreenRect? within;
 
-    /// <summary>Fills the whole window; the backdrop then covers the play area.</summary>
-    public void Draw(PlayArea area, int windowWidth, int windowHeight, Rgba top, Rgba bottom, Rgba letterbox)
+    /// <summary>Fills the whole window, or only <paramref name="within"/> when given; the backdrop then covers the play area.</summary>
+    public void Draw(PlayArea area, int windowWidth, int windowHeight, Rgba top, Rgba bottom, Rgba letterbox, ScreenRect? within = null)
     {
+        this.within = within;
         var upper = top.Lerp(letterbox, Shade);
         var lower = bottom.Lerp(letterbox, Shade);
         // Above the play area the top colour, below it the bottom one, the gradient in between.
@@ -36,8 +38,10 @@ internal sealed class Surround
 
     private void Band(int y, int height, int width, Rgba colour)
     {
-        if (height <= 0) return;
-        Rl.BeginScissorMode(0, y, width, height);
+        var band = new ScreenRect(0, y, width, height);
+        if (within is { } part) band = band.Intersect(part);
+        if (band.Width <= 0 || band.Height <= 0) return;
+        Rl.BeginScissorMode(band.X, band.Y, band.Width, band.Height);
         clear.Clear(Colours.Straight(colour));
     }
 }

@@ -68,8 +68,12 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         }
     }
 
-    /// <summary>Draws the looks from <paramref name="from"/> up to <paramref name="to"/>, but for those <paramref name="skip"/> marks true, each clipped as it says.</summary>
-    public void Draw(List<WidgetLook> looks, int from, int to, ReadOnlySpan<bool> skip)
+    /// <summary>
+    /// Draws the looks from <paramref name="from"/> up to <paramref name="to"/>, but for those
+    /// <paramref name="skip"/> marks true, each clipped as it says; all of them within
+    /// <paramref name="within"/> when it is given, the scissor left set to it.
+    /// </summary>
+    public void Draw(List<WidgetLook> looks, int from, int to, ReadOnlySpan<bool> skip, ScreenRect? within = null)
     {
         ScreenRect? clipping = null;
         for (int i = from; i < to; i++)
@@ -78,13 +82,21 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
             var look = looks[i];
             if (look.Clip != clipping)
             {
-                if (look.Clip is { } clip) Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-                else Rl.EndScissorMode();
+                if (look.Clip is { } clip) Scissor(within is { } part ? clip.Intersect(part) : clip);
+                else Unclip(within);
                 clipping = look.Clip;
             }
             DrawLook(look, Vector2.Zero);
         }
-        if (clipping is not null) Rl.EndScissorMode();
+        if (clipping is not null) Unclip(within);
+    }
+
+    private static void Scissor(ScreenRect rect) => Rl.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static void Unclip(ScreenRect? within)
+    {
+        if (within is { } part) Scissor(part);
+        else Rl.EndScissorMode();
     }
 
     /// <summary>Whether words are drawn with premultiplied colours, as every other look is.</summary>

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// The backdrop with a still popup's picture (<see cref="OverlayPicture"/>) over it, composed into
+/// one picture of the window's size and copied each frame without blending: a popup's veil spans
+/// the whole screen, and its blended copy over everything every frame cost a software renderer as
+/// much as the rest of the frame. Only where something under the veil moves is the frame drawn as
+/// it always is, clipped to that place: the backdrop, the world, the widgets and the popup's
+/// picture over them. Since the picture holds the same draws of the same pixels, what it shows is
+/// what drawing them would show.
+/// </summary>
+internal sealed class PopupBackdrop(Action drawStill) : IDisposable
+{
+    private readonly ColourTarget picture = new();
+    private readonly OwnShader copy = OwnShader.PlainCopy();
+    private readonly List<ScreenRect> moving = [];
+    private Composition composed;
+    private bool ready;
+
+    /// <summary>The places to draw as ever, over the copy; those of the last <see cref="Prepare"/>.</summary>
+    public IReadOnlyList<ScreenRect> Moving => moving;
+
+    /// <summary>
+    /// Composes the picture when the backdrop or the popup's picture has changed; to be called
+    /// before any scissor is set, and once both are prepared.
+    /// </summary>
+    /// <param name="moving">the window pixels of everything drawn between the backdrop and the popup's picture</param>
+    /// <param name="hidden">pixels the popup's picture hides wholly, where nothing under it needs drawing</param>
+    /// <returns>whether the frame is to be drawn from the picture</returns>
+    public bool Prepare(int windowWidth, int windowHeight, PlayArea area, Rgba top, Rgba bottom, int backdropVersion, int overlayVersion,
+        ReadOnlySpan<ScreenRect> moving, ScreenRect? hidden)
+    {
+        this.moving.Clear();
+        foreach (var rect in moving)
+            if (rect.Width > 0 && rect.Height > 0 && !(hidden is { } h && h.Contains(rect))) Merge(rect);
+        var wanted = new Composition(windowWidth, windowHeight, area, top, bottom, backdropVersion, overlayVersion);
+        if (ready && composed == wanted) return true;
+        ready = picture.Resize(windowWidth, windowHeight);
+        if (!ready) return false;
+        Rl.BeginTextureMode(picture.Target);
+        drawStill();
+        Rl.EndBlendMode();
+        Rl.EndScissorMode();
+        Rl.EndTextureMode();
+        composed = wanted;
+        return true;
+    }
+
+    /// <summary>Copies the picture's part at <paramref name="region"/> into the window.</summary>
+    public void Draw(ScreenRect region)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        copy.Begin();
+        // Textures drawn into come out upside down: the picture's lowest row is the texture's first.
+        var source = new Rectangle(region.X, picture.Target.Texture.Height - region.Y - region.Height, region.Width, -region.Height);
+        Rl.DrawTextureRec(picture.Target.Texture, source, new Vector2(region.X, region.Y), Color.White);
+        copy.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Forgets the picture, so that the next <see cref="Prepare"/> composes it anew.</summary>
+    public void Forget() => ready = false;
+
+    public void Dispose()
+    {
+        picture.Dispose();
+        copy.Dispose();
+    }
+
+    /// <summary>Adds a place to draw, made one with those it overlaps so that no pixel is drawn twice over.</summary>
+    private void Merge(ScreenRect rect)
+    {
+        for (int i = moving.Count - 1; i >= 0; i--)
+        {
+            if (!moving[i].Overlaps(rect)) continue;
+            rect = rect.Union(moving[i]);
+            moving.RemoveAt(i);
+            // The grown place may now meet ones already passed.
+            i = moving.Count;
+        }
+        moving.Add(rect);
+    }
+
+    private readonly record struct Composition(int Width, int Height, PlayArea Area, Rgba Top, Rgba Bottom, int BackdropVersion, int OverlayVersion);
+}
