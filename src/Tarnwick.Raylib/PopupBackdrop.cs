@@ -5,13 +5,14 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Raylib;
 
 /// <summary>
-/// The backdrop with a still popup's picture (<see cref="OverlayPicture"/>) over it, composed into
-/// one picture of the window's size and copied each frame without blending: a popup's veil spans
-/// the whole screen, and its blended copy over everything every frame cost a software renderer as
-/// much as the rest of the frame. Only where something under the veil moves is the frame drawn as
-/// it always is, clipped to that place: the backdrop, the world, the widgets and the popup's
-/// picture over them. Since the picture holds the same draws of the same pixels, what it shows is
-/// what drawing them would show.
+/// The backdrop, the widgets under a still popup's veil that keep their look, and the popup's
+/// picture (<see cref="OverlayPicture"/>) over them, composed into one picture of the window's size
+/// and copied each frame without blending: a popup's veil spans the whole screen, and its blended
+/// copy over everything every frame cost a software renderer as much as the rest of the frame.
+/// Only where something under the veil changes (the world, a pulse, the stripes) is the frame drawn
+/// as it always is, clipped to that place: the surround, the backdrop, the world, the widgets and
+/// the popup's picture over them. The picture holds the same draws of the same pixels, so what it
+/// shows is what drawing them would show.
 /// </summary>
 internal sealed class PopupBackdrop(Action drawStill) : IDisposable
 {
@@ -28,16 +29,16 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
     /// Composes the picture when the backdrop or the popup's picture has changed; to be called
     /// before any scissor is set, and once both are prepared.
     /// </summary>
-    /// <param name="moving">the window pixels of everything drawn between the backdrop and the popup's picture</param>
+    /// <param name="moving">the window pixels of everything under the popup's picture that the picture leaves out</param>
     /// <param name="hidden">pixels the popup's picture hides wholly, where nothing under it needs drawing</param>
     /// <returns>whether the frame is to be drawn from the picture</returns>
-    public bool Prepare(int windowWidth, int windowHeight, PlayArea area, Rgba top, Rgba bottom, int backdropVersion, int overlayVersion,
+    public bool Prepare(int windowWidth, int windowHeight, PlayArea area, Rgba top, Rgba bottom, Versions versions,
         ReadOnlySpan<ScreenRect> moving, ScreenRect? hidden)
     {
         this.moving.Clear();
         foreach (var rect in moving)
             if (rect.Width > 0 && rect.Height > 0 && !(hidden is { } h && h.Contains(rect))) Merge(rect);
-        var wanted = new Composition(windowWidth, windowHeight, area, top, bottom, backdropVersion, overlayVersion);
+        var wanted = new Composition(windowWidth, windowHeight, area, top, bottom, versions);
         if (ready && composed == wanted) return true;
         ready = picture.Resize(windowWidth, windowHeight);
         if (!ready) return false;
@@ -87,5 +88,8 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
         moving.Add(rect);
     }
 
-    private readonly record struct Composition(int Width, int Height, PlayArea Area, Rgba Top, Rgba Bottom, int BackdropVersion, int OverlayVersion);
+    /// <summary>What the picture is made of: the backdrop, the widgets under the veil that stand, the popup's picture.</summary>
+    public readonly record struct Versions(int Backdrop, int SteadyWidgets, int Overlay);
+
+    private readonly record struct Composition(int Width, int Height, PlayArea Area, Rgba Top, Rgba Bottom, Versions Versions);
 }

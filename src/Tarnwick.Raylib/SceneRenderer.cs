@@ -51,8 +51,8 @@ internal sealed class SceneRenderer : IDisposable
         frame = new FrameState(view, area, backdrop.Ready && standing is not null ? 1 : 0, windowWidth, windowHeight);
         // With the lowest sprite standing but no picture for it, it is drawn with the world, which a popup's backdrop leaves out.
         bool fromPicture = overlay.Ready && (backdrop.Ready || standing is null)
-            && popupBackdrop.Prepare(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom, backdrop.Version, still.OverlayVersion,
-                MovingUnderPopup(area), still.OverlayOpaque);
+            && popupBackdrop.Prepare(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom,
+                new PopupBackdrop.Versions(backdrop.Version, still.SteadyVersion, still.OverlayVersion), MovingUnderPopup(area), still.OverlayOpaque);
         // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
         DrawSurround(null);
         bool overlaid;
@@ -141,24 +141,32 @@ internal sealed class SceneRenderer : IDisposable
             surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, within);
     }
 
-    /// <summary>What a popup's backdrop holds: the backdrop and the popup's picture over it.</summary>
+    /// <summary>
+    /// What a popup's backdrop holds: the backdrop, the widgets under the veil that have kept their
+    /// look a while (those that went in the backdrop aside) and the popup's picture over them.
+    /// </summary>
     private void DrawStillUnderPopup()
     {
         var (view, area, _, _, _) = frame;
         DrawSurround(null);
-        backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
+        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
+        var chosen = still.Chosen;
+        var steady = still.Steady;
+        for (int i = 0; i < still.OverlayFrom; i++)
+            if (steady[i] && !(composed && chosen[i])) ui.DrawLook(looks[i], Vector2.Zero);
         overlay.Draw(still.OverlayOpaque);
     }
 
-    /// <summary>The window pixels of everything drawn between the backdrop and the popup's picture, which a popup's backdrop leaves out.</summary>
+    /// <summary>The window pixels of everything under the veil that a popup's backdrop leaves out: the world and the widgets that change.</summary>
     private ReadOnlySpan<ScreenRect> MovingUnderPopup(PlayArea area)
     {
         moving.Clear();
         moving.AddRange(worldBounds);
         var chosen = still.Chosen;
+        var steady = still.Steady;
         for (int i = 0; i < still.OverlayFrom; i++)
         {
-            if (backdrop.Ready && chosen[i]) continue;
+            if ((backdrop.Ready && chosen[i]) || steady[i]) continue;
             var look = looks[i];
             moving.Add(look.Clip is { } clip ? look.Ink.Intersect(clip) : look.Ink);
         }

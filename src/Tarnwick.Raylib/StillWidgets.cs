@@ -30,9 +30,10 @@ internal sealed class StillWidgets
 
     private readonly List<bool> chosen = [];
     private readonly List<bool> overlaid = [];
+    private readonly List<bool> steadyLooks = [];
     private Dictionary<Widget, Entry> previous = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Widget, Entry> current = new(ReferenceEqualityComparer.Instance);
-    private int chosenBefore, overlaidBefore;
+    private int chosenBefore, overlaidBefore, steadyBefore;
 
     /// <summary>For each look of the last <see cref="Choose"/>: whether it goes into the backdrop.</summary>
     public ReadOnlySpan<bool> Chosen => CollectionsMarshal.AsSpan(chosen);
@@ -55,6 +56,12 @@ internal sealed class StillWidgets
     /// <summary>Goes up by one whenever the overlaid set or an overlaid look changes.</summary>
     public int OverlayVersion { get; private set; }
 
+    /// <summary>For each look of the last <see cref="Choose"/>: whether it has kept its look for <see cref="SettleFrames"/> frames, the world aside.</summary>
+    public ReadOnlySpan<bool> Steady => CollectionsMarshal.AsSpan(steadyLooks);
+
+    /// <summary>Goes up by one whenever the set of steady looks changes.</summary>
+    public int SteadyVersion { get; private set; }
+
     /// <summary>Pixels the overlay's picture covers wholly (inside the largest opaque plate overlaid); null when there are none.</summary>
     public ScreenRect? OverlayOpaque { get; private set; }
 
@@ -66,9 +73,10 @@ internal sealed class StillWidgets
     {
         chosen.Clear();
         overlaid.Clear();
+        steadyLooks.Clear();
         current.Clear();
-        bool changed = false;
-        int keptFromBefore = 0, count = 0;
+        bool changed = false, steadyChanged = false;
+        int keptFromBefore = 0, count = 0, steadyKept = 0, steadyCount = 0;
         ScreenRect? bounds = null;
         for (int i = 0; i < looks.Count; i++)
         {
@@ -78,6 +86,11 @@ internal sealed class StillWidgets
             int settled = seen && Placeable(look, world, area) ? before.Settled + 1 : 0;
             // The overlay is drawn where the widgets would be, scissor and all: the area's edge does not matter to it.
             int steady = seen && look.Clip is null ? before.Steady + 1 : 0;
+            bool isSteady = steady >= SettleFrames;
+            steadyLooks.Add(isSteady);
+            if (isSteady) steadyCount++;
+            if (isSteady && seen && before.Steady >= SettleFrames) steadyKept++;
+            else if (isSteady || (seen && before.Steady >= SettleFrames)) steadyChanged = true;
             bool take = settled >= SettleFrames && !UnderOthers(looks, chosen, 0, i);
             if (take && seen && before.Chosen) keptFromBefore++;
             else if (take || (seen && before.Chosen)) changed = true;
@@ -90,6 +103,9 @@ internal sealed class StillWidgets
         if (keptFromBefore != chosenBefore) changed = true;
         chosenBefore = count;
         if (changed) Version++;
+        if (steadyKept != steadyBefore) steadyChanged = true;
+        steadyBefore = steadyCount;
+        if (steadyChanged) SteadyVersion++;
         Bounds = bounds;
         ChooseOverlay(looks, area, wordsPremultiplied);
         (previous, current) = (current, previous);
