@@ -31,7 +31,9 @@ internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
     {
         if (overlaid is not { } wanted)
         {
+            // No popup stands still: its picture's memory goes back until one does.
             ready = false;
+            picture.Dispose();
             return;
         }
         if (ready && version == composedVersion && wanted == bounds) return;

@@ -65,8 +65,12 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Forgets the picture, so that the next <see cref="Prepare"/> composes it anew.</summary>
-    public void Forget() => ready = false;
+    /// <summary>Lets the picture's memory go while no popup stands still; the next <see cref="Prepare"/> composes it anew.</summary>
+    public void Release()
+    {
+        ready = false;
+        picture.Dispose();
+    }
 
     public void Dispose()
     {

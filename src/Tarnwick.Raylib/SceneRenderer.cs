@@ -65,6 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
+            popupBackdrop.Release();
             DrawUnderPopup(null);
             overlaid = overlay.Ready;
         }

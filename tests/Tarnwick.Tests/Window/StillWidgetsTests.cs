@@ -233,4 +233,23 @@ public sealed class StillWidgetsTests
         Assert.Equal(2, still.OverlayFrom);
         Assert.Equal([false, false], still.Overlaid.ToArray());
     }
+
+    [Fact]
+    public void A_widget_a_stripe_sweeps_under_stays_steady_and_only_a_change_of_look_changes_the_steady_set()
+    {
+        var stripe = Widget("Stripe");
+        var title = Widget("Title");
+        // The stripe, drawn first, passes under the title: the title leaves the backdrop but keeps its look.
+        for (int i = 0; i <= StillWidgets.SettleFrames; i++)
+            Frame([], Look(stripe, 100 + i, 100 + i, size: 60f), Look(title, 120, 120));
+        Assert.Equal([false, false], still.Chosen.ToArray());
+        Assert.Equal([false, true], still.Steady.ToArray());
+        int steady = still.SteadyVersion;
+        Frames(10, [], Look(stripe, 200, 200, size: 60f), Look(title, 120, 120));
+        Assert.Equal(steady, still.SteadyVersion);
+
+        Assert.Equal([false, false], Frame([], Look(stripe, 300, 300, size: 60f), Look(title, 120, 121)).ToArray());
+        Assert.Equal([false, false], still.Steady.ToArray());
+        Assert.Equal(steady + 1, still.SteadyVersion);
+    }
 }
