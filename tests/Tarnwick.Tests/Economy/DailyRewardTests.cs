@@ -57,13 +57,17 @@ public sealed class DailyRewardTests
 
         Assert.Equal("+10", rig.TextOf("RewardText"));
         Assert.True(rig.IsShown("RewardText"));
-        Assert.Equal("10", rig.Find<DailyReward>().keyCountText!.Value);
+        var balance = rig.Find<DailyReward>().keyCountText!;
+        // The balance counts up to the new total; the total itself is stored at once.
+        Assert.Equal(10, balance.GameObject.GetComponent<BalanceCountUp>()!.Target);
         Assert.Equal(10, rig.DurableInt(PrefKeys.TotalKeyCount));
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], StoredDays(rig));
         Assert.True(rig.IsShown("Check1"));
         Assert.True(rig.CanPress("CloseReward"));
         Assert.True(rig.CanPress("DoubleReward"));
         rig.Step();
+        rig.WaitForCounts();
+        Assert.Equal("10", balance.Value);
         Assert.Equal("10", rig.TextOf("KeyScore"));
     }
 
