@@ -12,7 +12,8 @@ namespace Tarnwick.Scenes;
 /// <summary>
 /// The daily reward's calendar above the menu: the balance, seven day tiles (day 7 twice as wide)
 /// that show a lock, a glowing claim control or a check, the last grant, the doubling button and
-/// the close cross. The popup is built hidden; the reward opens it while a day is waiting.
+/// the close cross. The popup is built hidden; the reward opens it while a day is waiting. Its panel
+/// ends under the last row shown (see <see cref="CalendarPanelFit"/>).
 /// </summary>
 public static class DailyRewardPopup
 {

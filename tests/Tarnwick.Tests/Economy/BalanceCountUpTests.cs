@@ -105,6 +105,23 @@ public sealed class BalanceCountUpTests
     }
 
     [Fact]
+    public void A_balance_hidden_mid_count_shows_the_whole_total_when_it_is_shown_again()
+    {
+        var pill = new Pill(40);
+        BalanceCountUp.Grant(pill.Label, 65);
+        pill.Test.Step(5);
+        var root = pill.Label.Transform.Parent!.GameObject;
+
+        root.SetActive(false);
+        root.SetActive(true);
+
+        Assert.Equal("65", pill.Label.Value);
+        Assert.False(pill.CountUp.IsCounting);
+        pill.Test.Step(5);
+        Assert.Equal("65", pill.Label.Value);
+    }
+
+    [Fact]
     public void The_pill_swells_while_keys_arrive_and_settles_back_where_it_stood()
     {
         var pill = new Pill(40);
@@ -180,10 +197,14 @@ public sealed class BalanceCountUpTests
         Assert.Equal(2, Chimes());
     }
 
-    [Fact]
-    public void Claiming_a_day_over_the_menu_counts_both_balances_up_to_the_stored_total_with_one_chime()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Claiming_a_day_over_the_menu_brings_both_balances_to_the_stored_total_with_one_chime(bool reduceMotion)
     {
-        using var rig = new ScreenRig(rewardWaiting: true, trace: true).Open("Menu");
+        using var rig = new ScreenRig(rewardWaiting: true, trace: true);
+        rig.Engine.Display.StartWithReduceMotion(reduceMotion);
+        rig.Open("Menu");
         rig.Step();
         rig.Press("Day1");
         rig.Step();
@@ -191,8 +212,9 @@ public sealed class BalanceCountUpTests
         var balances = rig.Engine.Objects.Where(o => o.Name == "KeyScore").Select(o => o.GetComponent<Text>()!).ToList();
         Assert.Equal(2, balances.Count);
         Assert.Equal(10, rig.DurableInt(PrefKeys.TotalKeyCount));
-        Assert.All(balances, b => Assert.NotEqual("10", b.Value));
         Assert.All(balances, b => Assert.Equal(10, b.GameObject.GetComponent<BalanceCountUp>()!.Target));
+        // Counted up as a rule; with less motion there at once.
+        Assert.All(balances, b => Assert.Equal(reduceMotion, b.Value == "10"));
 
         rig.WaitForCounts();
 

@@ -91,6 +91,12 @@ public sealed class BalanceCountUp : Component
         }
     }
 
+    // A balance hidden mid-count (its popup closed) shows the whole total when it is seen again.
+    protected override void OnDisable()
+    {
+        if (IsCounting) SetAtOnce(target);
+    }
+
     private static void CountTo(Text? label, int balance, bool chimes)
     {
         if (label is null) return;
