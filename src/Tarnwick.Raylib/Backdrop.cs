@@ -17,7 +17,10 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
 {
-    private const int WarmUpSize = 16;
+    // Not a power of two, as the pictures composed later seldom are: the software driver compiles
+    // the copy apart for each kind of side, and a 16-pixel warm-up left the first real copy to
+    // compile for 20 ms on the first frame shown.
+    private const int WarmUpSize = 15;
 
     private readonly BackgroundPainter painter = new();
     private readonly ColourTarget picture = new();

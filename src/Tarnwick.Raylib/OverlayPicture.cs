@@ -13,7 +13,8 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
 {
-    private const int WarmUpSize = 16;
+    // Not a power of two, as the backdrop's warm-up: the software driver compiles the copy apart for each kind of side.
+    private const int WarmUpSize = 15;
 
     private readonly ColourTarget picture = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();

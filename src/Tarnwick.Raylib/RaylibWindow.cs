@@ -28,7 +28,7 @@ public sealed class RaylibWindow : IDisposable
     private bool disposed;
 
     private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened,
-        bool? reduceMotion)
+        bool? reduceMotion, FontAtlas font)
     {
         this.reduceMotion = reduceMotion;
         this.options = options;
@@ -36,7 +36,7 @@ public sealed class RaylibWindow : IDisposable
         this.audio = audio;
         this.placementFile = placementFile;
         this.opened = opened;
-        text = TextDrawer.Load(log);
+        text = TextDrawer.Load(font, log);
     }
 
     /// <summary>The sound card, or null when none could be opened (the engine then stays silent).</summary>
@@ -50,6 +50,8 @@ public sealed class RaylibWindow : IDisposable
         // Held until the window is open; see DisplayProbe.
         using var probe = DisplayProbe.Open(out error);
         if (probe is null) return null;
+        // Rasterised while the window opens: the font needs the window only to be uploaded.
+        var font = FontAtlas.PrepareInBackground();
         var asked = options.Size;
         if (asked is { Width: <= 0 } or { Height: <= 0 })
         {
@@ -67,6 +69,7 @@ public sealed class RaylibWindow : IDisposable
             string.IsNullOrWhiteSpace(options.Title) ? "Tarnwick" : options.Title);
         if (!Rl.IsWindowReady())
         {
+            font.Result.Dispose();
             error = "the display would not open a window with an OpenGL context";
             return null;
         }
@@ -82,7 +85,8 @@ public sealed class RaylibWindow : IDisposable
         if (options.Icon is { } icon) WindowIcon.Set(icon);
         var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
         if (audio is null) log.LogWarning("No audio device: the game runs silent.");
-        return new RaylibWindow(options, log, audio, placementFile, placement, saved?.ReduceMotion);
+        using var atlas = font.Result;
+        return new RaylibWindow(options, log, audio, placementFile, placement, saved?.ReduceMotion, atlas);
     }
 
     /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>

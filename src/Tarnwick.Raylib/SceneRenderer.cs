@@ -90,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = engine.View;
         world.Collect(engine, view, area);
         ui.Layout(engine, area, looks);
+        surround.WarmUp(area.X, area.Y);
         probes = ShaderProbes.Load();
         // Into the window as into the backdrop's picture: the driver compiles apart for each.
         ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));

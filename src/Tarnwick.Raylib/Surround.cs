@@ -36,6 +36,19 @@ internal sealed class Surround
         Rl.EndScissorMode();
     }
 
+    /// <summary>
+    /// Clears one pixel at <paramref name="x"/>, <paramref name="y"/> the way the bands are cleared,
+    /// for the hidden first frame to draw over. A software driver clears a part of the window by
+    /// drawing, with a shader it compiles on first use: tens of milliseconds on a fresh machine, which
+    /// would otherwise fall on the first frame with a surround (a banner shown under the play area).
+    /// </summary>
+    public void WarmUp(int x, int y)
+    {
+        Rl.BeginScissorMode(x, y, 1, 1);
+        clear.Clear(Colours.Straight(Rgba.Transparent));
+        Rl.EndScissorMode();
+    }
+
     private void Band(int y, int height, int width, Rgba colour)
     {
         var band = new ScreenRect(0, y, width, height);

@@ -14,8 +14,6 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
-    private const int AtlasSize = 112;
-    private const int GlyphPadding = 4;
     private const int KnownWidthsLimit = 256;
 
     private readonly Font font;
@@ -32,15 +30,11 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>True when text is to be drawn with premultiplied blending (the TrueType font), false for straight alpha.</summary>
     public bool Premultiplied => !builtIn;
 
-    public static TextDrawer Load(ILogger log)
+    /// <summary>Uploads the rasterised font, or falls back to the built-in one with a warning; call on the window's thread.</summary>
+    public static TextDrawer Load(FontAtlas atlas, ILogger log)
     {
-        string? path = FontLocator.Find(out string reason);
-        if (path is not null)
-        {
-            if (TryLoadFont(path, out var font)) return new TextDrawer(font, builtIn: false);
-            reason = $"'{path}' did not load";
-        }
-        log.LogWarning("No TrueType font ({Reason}): text uses the built-in font.", reason);
+        if (atlas.Ready) return new TextDrawer(atlas.Upload(), builtIn: false);
+        log.LogWarning("No TrueType font ({Reason}): text uses the built-in font.", atlas.Reason);
         return new TextDrawer(Rl.GetFontDefault(), builtIn: true);
     }
 
@@ -187,72 +181,4 @@ internal sealed class TextDrawer : IDisposable
     /// The library's own font loading, but with the atlas's mipmaps made before upload rather than
     /// by the driver afterwards.
     /// </summary>
-    private static unsafe bool TryLoadFont(string path, out Font font)
-    {
-        font = default;
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        var codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            glyphs = Rl.LoadFontData(data, file.Length, AtlasSize, points, codepoints.Length, FontType.Default);
-        if (glyphs == null) return false;
-        Rectangle* recs;
-        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null)
-        {
-            Rl.UnloadImage(atlas);
-            Rl.UnloadFontData(glyphs, codepoints.Length);
-            Rl.MemFree(recs);
-            return false;
-        }
-        var pixels = (byte*)NativeMemory.Alloc(MipChain.Size(atlas.Width, atlas.Height, 2));
-        try
-        {
-            Premultiply((byte*)atlas.Data, pixels, atlas.Width * atlas.Height);
-            MipChain.Build(pixels, atlas.Width, atlas.Height, TextureCache.BytesPerPixel(atlas.Format));
-            font = new Font
-            {
-                BaseSize = AtlasSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = TextureCache.LoadMipmapped(pixels, atlas.Width, atlas.Height, atlas.Format),
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
-            Rl.UnloadImage(atlas);
-        }
-        return true;
-    }
-
-    /// <summary>Copies grey-and-alpha texels with the grey multiplied by the alpha (the atlas's grey is white).</summary>
-    private static unsafe void Premultiply(byte* source, byte* target, int texels)
-    {
-        for (int i = 0; i < texels; i++)
-        {
-            byte alpha = source[2 * i + 1];
-            target[2 * i] = (byte)((source[2 * i] * alpha + 127) / 255);
-            target[2 * i + 1] = alpha;
-        }
-    }
-
-    private static int[] Codepoints()
-    {
-        // Printable ASCII: every text the game shows. A larger set costs megabytes of atlas.
-        var list = new int[95];
-        for (int i = 0; i < list.Length; i++) list[i] = 32 + i;
-        return list;
-    }
 }

@@ -158,42 +158,56 @@ public sealed class Painter
     {
         for (int y = box.Y0; y < box.Y1; y++)
         {
-            for (int x = Annulus.First(ring, y, box.X0, box.X1); x < box.X1; x = Annulus.Next(ring, y, x, box.X1))
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = 0.5f - distance(p) / edge;
-                if (coverage <= 0f) continue;
-                Image.Blend(x, y, colour(p), coverage);
-            }
+            var runs = Annulus.Row(ring, y, box.X0, box.X1);
+            FillRun(y, runs.From1, runs.To1, distance, colour, edge);
+            FillRun(y, runs.From2, runs.To2, distance, colour, edge);
+        }
+    }
+
+    private void FillRun(int y, int from, int to, Func<Vector2, float> distance, Func<Vector2, Rgba> colour, float edge)
+    {
+        for (int x = from; x < to; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            float coverage = 0.5f - distance(p) / edge;
+            if (coverage <= 0f) continue;
+            Image.Blend(x, y, colour(p), coverage);
         }
     }
 
     private void FillPattern((int X0, int Y0, int X1, int Y1) box, Annulus? ring, Func<Vector2, float> distance, Func<Vector2, Rgba> pattern, int samples)
     {
-        float step = 1f / samples;
         for (int y = box.Y0; y < box.Y1; y++)
         {
-            for (int x = Annulus.First(ring, y, box.X0, box.X1); x < box.X1; x = Annulus.Next(ring, y, x, box.X1))
+            var runs = Annulus.Row(ring, y, box.X0, box.X1);
+            FillPatternRun(y, runs.From1, runs.To1, distance, pattern, samples);
+            FillPatternRun(y, runs.From2, runs.To2, distance, pattern, samples);
+        }
+    }
+
+    private void FillPatternRun(int y, int from, int to, Func<Vector2, float> distance, Func<Vector2, Rgba> pattern, int samples)
+    {
+        float step = 1f / samples;
+        for (int x = from; x < to; x++)
+        {
+            float coverage = 0.5f - distance(new Vector2(x + 0.5f, y + 0.5f));
+            if (coverage <= 0f) continue;
+            float r = 0f, g = 0f, b = 0f, a = 0f;
+            for (int sy = 0; sy < samples; sy++)
             {
-                float coverage = 0.5f - distance(new Vector2(x + 0.5f, y + 0.5f));
-                if (coverage <= 0f) continue;
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < samples; sy++)
+                for (int sx = 0; sx < samples; sx++)
                 {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        var c = pattern(new Vector2(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step));
-                        float ca = c.A;
-                        r += c.R * ca;
-                        g += c.G * ca;
-                        b += c.B * ca;
-                        a += ca;
-                    }
+                    var c = pattern(new Vector2(x + (sx + 0.5f) * step, y + (sy + 0.5f) * step));
+                    float ca = c.A;
+                    r += c.R * ca;
+                    g += c.G * ca;
+                    b += c.B * ca;
+                    a += ca;
                 }
-                if (a <= 0f) continue;
-                var mean = new Rgba((byte)(r / a + 0.5f), (byte)(g / a + 0.5f), (byte)(b / a + 0.5f), (byte)(a / (samples * samples) + 0.5f));
-                Image.Blend(x, y, mean, coverage);
             }
+            if (a <= 0f) continue;
+            var mean = new Rgba((byte)(r / a + 0.5f), (byte)(g / a + 0.5f), (byte)(b / a + 0.5f), (byte)(a / (samples * samples) + 0.5f));
+            Image.Blend(x, y, mean, coverage);
         }
     }
 

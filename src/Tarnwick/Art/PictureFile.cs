@@ -51,6 +51,10 @@ internal static class PictureFile
                 file.Write(header);
                 file.Write(image.Pixels);
                 file.Write(sum);
+                // On disk before the move, here on the painting thread: otherwise the file system's
+                // next commit writes the megabytes renamed into place first, and the store's commit
+                // on the window's thread (a claimed reward, a purchase) waits for them: 30 ms seen.
+                file.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
         }

@@ -133,6 +133,28 @@ public static class SoundSynth
         });
     }
 
+    /// <summary>
+    /// Keys dropping into the balance: five light ticks climbing a pentatonic run while the number
+    /// counts up, the last one left to ring; about 0.6 s.
+    /// </summary>
+    public static AudioClip KeysIn()
+    {
+        double[] notes = [1318.5, 1568, 1760, 2093, 2637];
+        return Clip("keys-in", 0.6, 0.003, 0.12, t =>
+        {
+            double ticks = 0;
+            for (int i = 0; i < notes.Length; i++)
+            {
+                double start = i * 0.085;
+                if (t < start) break;
+                // The ticks are short; the last one keeps its bell tail.
+                double damp = i < notes.Length - 1 ? Math.Exp(-(t - start) * 25) : 1;
+                ticks += 0.7 * Bell(t - start, notes[i]) * damp;
+            }
+            return ticks;
+        });
+    }
+
     /// <summary>A rounder, duller note than the bell: a sine and a soft octave that fade together.</summary>
     private static double Soft(double t, double f)
     {

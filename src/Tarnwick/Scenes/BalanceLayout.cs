@@ -27,4 +27,12 @@ public readonly record struct BalanceLayout(Vector2 PillCentre, Vector2 PillSize
             new Vector2(left + Height + textWidth / 2f, anchor.Y),
             textWidth);
     }
+
+    /// <summary>The same layout drawn <paramref name="scale"/> times as large about the pill's centre.</summary>
+    public BalanceLayout Scaled(float scale) => new(
+        PillCentre,
+        PillSize * scale,
+        PillCentre + (IconCentre - PillCentre) * scale,
+        PillCentre + (TextCentre - PillCentre) * scale,
+        TextWidth * scale);
 }

@@ -12,7 +12,8 @@ namespace Tarnwick.Scenes;
 /// <summary>
 /// The daily reward's calendar above the menu: the balance, seven day tiles (day 7 twice as wide)
 /// that show a lock, a glowing claim control or a check, the last grant, the doubling button and
-/// the close cross. The popup is built hidden; the reward opens it while a day is waiting.
+/// the close cross. The popup is built hidden; the reward opens it while a day is waiting. Its panel
+/// ends under the last row shown (see <see cref="CalendarPanelFit"/>).
 /// </summary>
 public static class DailyRewardPopup
 {
@@ -20,7 +21,9 @@ public static class DailyRewardPopup
     private const int Layer = UiKit.PopupLayer + 10;
 
     private static readonly Vector2 PanelCentre = new(270f, 470f);
+    // The panel at its tallest: a claim made, its grant shown and the doubling offered.
     private static readonly Vector2 PanelSize = new(500f, 720f);
+    private const float DaysBottom = 510f;
     private static readonly Vector2 Tile = new(104f, 140f);
     // Days 1 to 4 on the first row, 5, 6 and the double-width 7 on the second.
     private static readonly GridLayout Days = new(4)
@@ -49,7 +52,7 @@ public static class DailyRewardPopup
         var block = engine.CreateObject("RewardBlock", popup);
         UiKit.HitArea(block, UiKit.ScreenCentre, UiKit.ScreenSize, Layer);
         block.AddComponent<PanelRewardBlock>();
-        UiKit.Panel(engine, popup, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
+        var panel = UiKit.Panel(engine, popup, "Panel", UiRect.FromCentre(PanelCentre, PanelSize), Layer + 1);
 
         float top = PanelCentre.Y - PanelSize.Y / 2f;
         // Small enough to keep clear of the close cross in the corner.
@@ -58,7 +61,7 @@ public static class DailyRewardPopup
             Palette.TextDim, Layer + 2, PanelSize.X - 40f);
         reward.keyCountText = UiKit.KeyBalance(engine, popup, new Vector2(270f, top + 165f), Layer + 2, anchoredRight: false);
 
-        var days = new UiRect(new Vector2(0f, top + 210f), new Vector2(UiKit.ScreenSize.X, top + 510f));
+        var days = new UiRect(new Vector2(0f, top + 210f), new Vector2(UiKit.ScreenSize.X, top + DaysBottom));
         for (int i = 0; i < DailyReward.DayCount; i++)
         {
             var tile = Days.Cell(days, i, span: i == DailyReward.DayCount - 1 ? 2 : 1);
@@ -68,7 +71,7 @@ public static class DailyRewardPopup
         reward.rewardText = UiKit.Label(engine, popup, "RewardText", "+0", new Vector2(270f, top + 546f), 64f, Palette.KeyGold,
             Layer + 2, 300f);
         reward.rewardText.GameObject.SetActive(false);
-        var hint = UiKit.Label(engine, popup, "CalendarHint", CalendarHint.ClaimToday, new Vector2(270f, top + 602f), 24f, Palette.TextDim,
+        var hint = UiKit.Label(engine, popup, "CalendarHint", CalendarHint.ClaimToday, new Vector2(270f, top + 602f), 22f, Palette.TextDim,
             Layer + 2, PanelSize.X - 40f);
         hint.GameObject.AddComponent<CalendarHint>().reward = reward;
 
@@ -76,6 +79,15 @@ public static class DailyRewardPopup
             new ButtonLook("Double it", Palette.ButtonPositive, Layer + 3, UiIcons.Video));
         doubling.AddListener(reward.ShowAdToDoubleReward);
         reward.doubleRewardButton = doubling;
+
+        // The rows under the days stack up from them, and the panel ends under the last one shown.
+        var fit = popup.AddComponent<CalendarPanelFit>();
+        fit.panel = panel.Transform.Parent!.GameObject;
+        fit.rewardText = reward.rewardText;
+        fit.hint = hint;
+        fit.doubling = doubling;
+        fit.daysBottom = top + DaysBottom;
+        fit.panelBottom = top + PanelSize.Y;
 
         var corner = new Vector2(PanelCentre.X + PanelSize.X / 2f - CloseInset, top + CloseInset);
         var close = UiKit.IconButton(engine, popup, "CloseReward", UiIcons.Close, null, corner, 64f, Palette.AccentCoral, Layer + 3);

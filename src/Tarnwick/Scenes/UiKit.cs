@@ -3,6 +3,7 @@ using Tarnwick.Art;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
+using Tarnwick.Scripts;
 
 namespace Tarnwick.Scenes;
 
@@ -43,13 +44,16 @@ public static class UiKit
     /// <summary>A diagonal light streak, bright at its upper-right head, for the menu's sweeping stripes.</summary>
     public static readonly Sprite Streak = new("Streak", PaintStreak);
 
+    /// <summary>A label's height, as a share of its font size.</summary>
+    public const float LineHeight = 1.3f;
+
     public static Text Label(GameEngine engine, GameObject? parent, string name, string value, Vector2 centre,
         float fontSize, Rgba colour, int layer, float width = 480f)
     {
         var text = engine.CreateObject(name, parent).AddComponent<Text>();
         text.Value = value;
         text.Centre = centre;
-        text.Size = new Vector2(width, fontSize * 1.3f);
+        text.Size = new Vector2(width, fontSize * LineHeight);
         text.FontSize = fontSize;
         text.Colour = colour;
         text.Layer = layer;
@@ -148,10 +152,11 @@ public static class UiKit
 
     /// <summary>
     /// A pill with the key icon and the balance, growing with the number from its right edge at
-    /// <paramref name="anchor"/> (or about it when not <paramref name="anchoredRight"/>); the returned text shows the number.
+    /// <paramref name="anchor"/> (or about it when not <paramref name="anchoredRight"/>); the returned text shows the number,
+    /// and counts keys granted up into it (see <see cref="BalanceCountUp"/>).
     /// </summary>
     public static Text KeyBalance(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight = true) =>
-        KeyPill(engine, parent, anchor, layer, anchoredRight, Palette.Panel);
+        KeyPill(engine, parent, anchor, layer, anchoredRight, Palette.Panel, countsUp: true);
 
     /// <summary>
     /// The keys of the run in play, at the corner where other screens show the balance: a pill of
@@ -159,7 +164,8 @@ public static class UiKit
     /// </summary>
     public static Text RunKeys(GameEngine engine, Vector2 anchor, int layer)
     {
-        var number = KeyPill(engine, null, anchor, layer, anchoredRight: true, RunKeysPlate);
+        // The run's keys come one at a time as they are picked up: nothing to count up.
+        var number = KeyPill(engine, null, anchor, layer, anchoredRight: true, RunKeysPlate, countsUp: false);
         var caption = Label(engine, number.Transform.Parent!.GameObject, "RunKeysCaption", "THIS RUN",
             anchor + new Vector2(-70f, BalanceLayout.Height / 2f + 16f), 18f, Palette.TextDim, layer, 140f);
         caption.Alignment = TextAlignment.Right;
@@ -168,7 +174,8 @@ public static class UiKit
 
     private static readonly Rgba RunKeysPlate = Rgba.FromHex(0x155E63);
 
-    private static Text KeyPill(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight, Rgba plate)
+    private static Text KeyPill(GameEngine engine, GameObject? parent, Vector2 anchor, int layer, bool anchoredRight, Rgba plate,
+        bool countsUp)
     {
         var root = engine.CreateObject("KeyBalance", parent);
         var layout = BalanceLayout.For(1, anchor, anchoredRight);
@@ -183,6 +190,7 @@ public static class UiKit
         fit.anchor = anchor;
         fit.anchoredRight = anchoredRight;
         fit.laidOut = layout;
+        if (countsUp) fit.countUp = BalanceCountUp.AddTo(text);
         return text;
     }
 

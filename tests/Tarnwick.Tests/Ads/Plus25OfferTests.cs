@@ -26,6 +26,8 @@ public sealed class Plus25OfferTests
 
         Assert.Equal(65, rig.Balance);
         Assert.Equal(65, rig.Screen.DurableInt(PrefKeys.TotalKeyCount));
+        Assert.Equal(65, rig.Screen.Object("KeyScore").GetComponent<BalanceCountUp>()!.Target);
+        rig.Screen.WaitForCounts();
         Assert.Equal("65", rig.Screen.TextOf("KeyScore"));
         var grant = Assert.Single(rig.Trace("grant"));
         Assert.Equal(25, grant.GetProperty("amount").GetInt32());

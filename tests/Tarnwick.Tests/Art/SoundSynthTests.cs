@@ -9,7 +9,7 @@ public class SoundSynthTests
     {
         { "jump", 0.12f }, { "point", 0.08f }, { "key", 0.25f }, { "press", 0.05f }, { "lose", 0.5f }, { "popup", 0.4f },
         { "switch", 0.22f }, { "multiplier-on", 0.4f }, { "multiplier-off", 0.3f }, { "milestone", 0.45f }, { "new-best", 0.7f },
-        { "purchase", 0.5f },
+        { "purchase", 0.5f }, { "keys-in", 0.6f },
     };
 
     [Theory]
@@ -39,10 +39,12 @@ public class SoundSynthTests
         Assert.Equal(Make(name).Samples, Make(name).Samples);
     }
 
-    [Fact]
-    public void The_jump_rises_in_pitch()
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("keys-in")]
+    public void The_jump_and_the_keys_coming_in_rise_in_pitch(string name)
     {
-        var samples = Make("jump").Samples;
+        var samples = Make(name).Samples;
         int third = samples.Length / 3;
         Assert.True(Crossings(samples.AsSpan(2 * third, third)) > 1.4 * Crossings(samples.AsSpan(0, third)));
     }
@@ -76,6 +78,7 @@ public class SoundSynthTests
         "milestone" => SoundSynth.Milestone(),
         "new-best" => SoundSynth.NewBest(),
         "purchase" => SoundSynth.Purchase(),
+        "keys-in" => SoundSynth.KeysIn(),
         _ => throw new ArgumentException(name, nameof(name)),
     };
 

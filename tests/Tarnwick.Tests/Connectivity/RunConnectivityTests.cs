@@ -189,13 +189,17 @@ public sealed class RunConnectivityTests
 
     /// <summary>
     /// A run under way. Unless <paramref name="rolling"/>, the ball stands still on the circle, so the
-    /// spikes placed ahead of it never end the run while a test waits on the network.
+    /// spikes placed ahead of it never end the run while a test waits on the network; a rolling one
+    /// runs without spikes.
     /// </summary>
     private static ConnectivityRig StartedRun(ProbeServer server, bool rolling = false)
     {
         var rig = new ConnectivityRig(server.Address).Open(SceneNames.Game);
         rig.Screens.Key(Key.Space);
         if (!rolling) rig.Screens.Find<BallController>().speed = 0f;
+        // A rolling ball meets no spike: the frames run faster than the network, and on a busy
+        // machine the run would otherwise end before the probe gets through.
+        else rig.Screens.Find<SpikeSpawner>().Enabled = false;
         return rig;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Storage;
@@ -43,6 +44,47 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void The_calendar_panel_ends_under_what_it_shows_before_a_claim_with_the_doubling_offered_and_once_doubled()
+    {
+        using var rig = FreshMenu();
+        rig.Step();
+        // A label's box holds line spacing over and under its letters; the letters are about its font size tall.
+        UiRect Rect(string name) => rig.Object(name).GetComponent<Widget>() switch
+        {
+            Text text => UiRect.FromCentre(text.Centre, new Vector2(text.Size.X, text.FontSize)),
+            var widget => widget!.Rect,
+        };
+        UiRect Rim() => rig.Object("RewardPopup").Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Panel")
+            .Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Rim").GetComponent<Widget>()!.Rect;
+        // The rows under the days, in order, with the last one near the panel's lower edge: no empty room left under it.
+        void Stacked(params string[] rows)
+        {
+            var panel = Rim();
+            var lastDay = rig.Object("Tile7").Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Face").GetComponent<Widget>()!.Rect;
+            Assert.True(lastDay.Max.Y <= Rect(rows[0]).Min.Y, $"{rows[0]} reaches into the days");
+            for (int i = 1; i < rows.Length; i++)
+                Assert.True(Rect(rows[i - 1]).Max.Y <= Rect(rows[i]).Min.Y, $"{rows[i - 1]} reaches into {rows[i]}");
+            var last = Rect(rows[^1]);
+            Assert.True(panel.Contains(last.Min) && panel.Contains(last.Max), $"{rows[^1]} {last} reaches out of the panel {panel}");
+            Assert.InRange(panel.Max.Y - last.Max.Y, 0f, 40f);
+        }
+
+        Assert.False(rig.IsShown("RewardText"));
+        Stacked("CalendarHint");
+
+        rig.Press("Day1");
+        Stacked("RewardText", "CalendarHint", "DoubleReward");
+
+        // What the doubling's payout leaves: the doubled grant shown, the button gone.
+        rig.Prefs.SetInt(PrefKeys.AdWatchedToday, 1);
+        rig.Find<DailyReward>().DoubleReward();
+        rig.Step();
+        Assert.Equal("+20", rig.TextOf("RewardText"));
+        Assert.False(rig.IsShown("DoubleReward"));
+        Stacked("RewardText", "CalendarHint");
+    }
+
+    [Fact]
     public void A_fresh_store_opens_day_1_and_claiming_it_pays_10_keys_durably_and_offers_close_and_doubling()
     {
         using var rig = FreshMenu();
@@ -57,13 +99,17 @@ public sealed class DailyRewardTests
 
         Assert.Equal("+10", rig.TextOf("RewardText"));
         Assert.True(rig.IsShown("RewardText"));
-        Assert.Equal("10", rig.Find<DailyReward>().keyCountText!.Value);
+        var balance = rig.Find<DailyReward>().keyCountText!;
+        // The balance counts up to the new total; the total itself is stored at once.
+        Assert.Equal(10, balance.GameObject.GetComponent<BalanceCountUp>()!.Target);
         Assert.Equal(10, rig.DurableInt(PrefKeys.TotalKeyCount));
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], StoredDays(rig));
         Assert.True(rig.IsShown("Check1"));
         Assert.True(rig.CanPress("CloseReward"));
         Assert.True(rig.CanPress("DoubleReward"));
         rig.Step();
+        rig.WaitForCounts();
+        Assert.Equal("10", balance.Value);
         Assert.Equal("10", rig.TextOf("KeyScore"));
     }
 

@@ -150,6 +150,13 @@ internal sealed class ScreenRig : IDisposable
             Step();
     }
 
+    /// <summary>Runs frames until no key balance is still counting keys in (a count takes under a second).</summary>
+    public void WaitForCounts()
+    {
+        for (int frames = 0; frames < 120 && Engine.Objects.Any(o => o.GetComponent<BalanceCountUp>() is { IsCounting: true }); frames++)
+            Step();
+    }
+
     public void Tap(Vector2 point) => Engine.Input.Enqueue(InputEvent.Press(point));
 
     public void Key(Key key)

@@ -24,6 +24,8 @@ public sealed class WindowTests(XvfbDisplay display, PulseNullSink sound)
         var (code, errors) = GameProcess.Run(display, sound, "--scene", "Game", "--frames", "30", "--window", $"{width}x{height}",
             "--screenshot", png, "--data-dir", dir.Path);
         Assert.True(code == 0, errors);
+        // The font is rasterised on a worker thread while the window opens, and uploaded after.
+        Assert.DoesNotContain("No TrueType font", errors, StringComparison.Ordinal);
         var shot = new PngPixels(png);
         Assert.Equal((width, height), (shot.Width, shot.Height));
         float scale = Math.Min(width / 540f, height / 960f);

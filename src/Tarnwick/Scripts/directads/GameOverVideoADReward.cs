@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.UI;
 
@@ -21,6 +20,6 @@ public sealed class GameOverVideoADReward : Component
     public void OnUserEarnedKeyRewards()
     {
         keyCount = KeyGrant.Add(Engine, nameof(GameOverVideoADReward), Amount);
-        if (keyCountText is not null) keyCountText.Value = keyCount.ToString(CultureInfo.InvariantCulture);
+        BalanceCountUp.Grant(keyCountText, keyCount);
     }
 }

@@ -49,16 +49,20 @@ public sealed class MenuController : Component
         tapPolling = StartCoroutine(PollTaps());
     }
 
-    // The daily reward pays out over the menu; the balance below it follows.
+    // The daily reward pays out over the menu; the balance below it follows, counting up in step
+    // with the popup's own, which sounds the grant.
     protected override void Update()
     {
-        if (Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0) != shownBalance) ShowBalance();
+        int stored = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
+        if (stored == shownBalance) return;
+        shownBalance = stored;
+        BalanceCountUp.Follow(keyScoreText, shownBalance);
     }
 
     private void ShowBalance()
     {
         shownBalance = Engine.Prefs.GetInt(PrefKeys.TotalKeyCount, 0);
-        if (keyScoreText is not null) keyScoreText.Value = shownBalance.ToString(CultureInfo.InvariantCulture);
+        BalanceCountUp.Show(keyScoreText, shownBalance);
     }
 
     public void StartGame() => Engine.Scenes.LoadScene(SceneNames.Game);

@@ -112,7 +112,7 @@ public sealed class DailyReward : ProcessWideComponent<DailyReward>
         int doubled = Counter.Add(amount, amount);
         AddKeys(doubled);
         if (rewardText is not null) rewardText.Value = "+" + Decimal(doubled);
-        ShowKeyCount();
+        ShowKeysGranted();
         CheckDoubleRewardButtonStatus();
     }
 
@@ -203,7 +203,7 @@ public sealed class DailyReward : ProcessWideComponent<DailyReward>
             ShowGrant(amount);
         }
         AddKeys(amount);
-        ShowKeyCount();
+        ShowKeysGranted();
         Engine.Trace.Event("reward").With("day", dayIndex + 1).With("amount", amount).With("total", keyCount).End();
         ShowDoubleRewardButton();
     }
@@ -230,10 +230,10 @@ public sealed class DailyReward : ProcessWideComponent<DailyReward>
         if (rewardText is not null) rewardText.Value = "+" + Decimal(amount);
     }
 
-    private void ShowKeyCount()
-    {
-        if (keyCountText is not null) keyCountText.Value = Decimal(keyCount);
-    }
+    private void ShowKeyCount() => BalanceCountUp.Show(keyCountText, keyCount);
+
+    // The popup's balance is the one in front of the player as the keys arrive: it counts them in, with the chime.
+    private void ShowKeysGranted() => BalanceCountUp.Grant(keyCountText, keyCount);
 
     private static void SetShown(Component? widget, bool shown) => widget?.GameObject.SetActive(shown);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
@@ -104,10 +103,8 @@ public abstract class ShopTab : Component
         Engine.Trace.Event("select").With("kind", kind).With("index", index).End();
     }
 
-    public void UpdateKeyBalance()
-    {
-        if (keyBalanceText is not null) keyBalanceText.Value = totalKeys.ToString(CultureInfo.InvariantCulture);
-    }
+    // Keys spent are set at once: the purchase has its own sound, and a count down would only delay the new number.
+    public void UpdateKeyBalance() => BalanceCountUp.Show(keyBalanceText, totalKeys);
 
     public bool CanAfford(int amount) => totalKeys >= amount;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwick.Configuration;
 using Tarnwick.Engine.Core;
 using Tarnwick.Engine.UI;
@@ -58,8 +57,5 @@ public sealed class RewardAdManager : MediationAdComponent
         UpdateKeyCountDisplay();
     }
 
-    private void UpdateKeyCountDisplay()
-    {
-        if (keyCountText is not null) keyCountText.Value = keyCount.ToString(CultureInfo.InvariantCulture);
-    }
+    private void UpdateKeyCountDisplay() => BalanceCountUp.Grant(keyCountText, keyCount);
 }

@@ -1,0 +1,135 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tarnwick.Raylib;
+
+/// <summary>
+/// The game's TrueType font rasterised large into a premultiplied, mipmapped atlas. Rasterising
+/// needs no window, so it runs on a worker thread while the window opens; only <see cref="Upload"/>
+/// needs the window's thread.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    public const int BaseSize = 112;
+    private const int GlyphPadding = 4;
+
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private byte* pixels;
+    private readonly int width, height, glyphCount;
+
+    private FontAtlas(string reason) => Reason = reason;
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, byte* pixels, int width, int height, int glyphCount)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.pixels = pixels;
+        (this.width, this.height, this.glyphCount) = (width, height, glyphCount);
+        Reason = "";
+    }
+
+    /// <summary>Whether the font was found and rasterised; when not, <see cref="Reason"/> says why.</summary>
+    public bool Ready => pixels != null;
+
+    public string Reason { get; }
+
+    /// <summary>Starts finding and rasterising the font on a worker thread.</summary>
+    public static Task<FontAtlas> PrepareInBackground() => Task.Run(Prepare);
+
+    /// <summary>Finds the font and rasterises its atlas; never throws: a font that cannot be had says why.</summary>
+    public static FontAtlas Prepare()
+    {
+        string? path = FontLocator.Find(out string reason);
+        if (path is null) return new FontAtlas(reason);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new FontAtlas($"'{path}' did not load");
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Rl.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return new FontAtlas($"'{path}' did not load");
+        Rectangle* recs;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        try
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null)
+            {
+                Rl.UnloadFontData(glyphs, codepoints.Length);
+                Rl.MemFree(recs);
+                return new FontAtlas($"'{path}' did not load");
+            }
+            var pixels = (byte*)NativeMemory.Alloc(MipChain.Size(atlas.Width, atlas.Height, 2));
+            Premultiply((byte*)atlas.Data, pixels, atlas.Width * atlas.Height);
+            MipChain.Build(pixels, atlas.Width, atlas.Height, TextureCache.BytesPerPixel(atlas.Format));
+            return new FontAtlas(glyphs, recs, pixels, atlas.Width, atlas.Height, codepoints.Length);
+        }
+        finally
+        {
+            Rl.UnloadImage(atlas);
+        }
+    }
+
+    /// <summary>Puts the atlas on the GPU and hands the glyphs to the font; call on the window's thread, once.</summary>
+    public Font Upload()
+    {
+        ObjectDisposedException.ThrowIf(!Ready, this);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = glyphCount,
+            GlyphPadding = GlyphPadding,
+            Texture = TextureCache.LoadMipmapped(pixels, width, height, PixelFormat.UncompressedGrayAlpha),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        // The font owns the glyphs now; the atlas's pixels live on in the texture.
+        NativeMemory.Free(pixels);
+        Forget();
+        return font;
+    }
+
+    /// <summary>Frees what was never uploaded (a window that did not open).</summary>
+    public void Dispose()
+    {
+        if (pixels == null) return;
+        NativeMemory.Free(pixels);
+        Rl.UnloadFontData(glyphs, glyphCount);
+        Rl.MemFree(recs);
+        Forget();
+    }
+
+    private void Forget()
+    {
+        pixels = null;
+        glyphs = null;
+        recs = null;
+    }
+
+    /// <summary>Copies grey-and-alpha texels with the grey multiplied by the alpha (the atlas's grey is white).</summary>
+    private static void Premultiply(byte* source, byte* target, int texels)
+    {
+        for (int i = 0; i < texels; i++)
+        {
+            byte alpha = source[2 * i + 1];
+            target[2 * i] = (byte)((source[2 * i] * alpha + 127) / 255);
+            target[2 * i + 1] = alpha;
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        // Printable ASCII: every text the game shows. A larger set costs megabytes of atlas.
+        var list = new int[95];
+        for (int i = 0; i < list.Length; i++) list[i] = 32 + i;
+        return list;
+    }
+}
