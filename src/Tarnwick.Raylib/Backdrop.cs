@@ -115,6 +115,23 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
         ready = false;
     }
 
+    /// <summary>
+    /// Copies the warm-up's picture as <see cref="Draw"/> copies the picture, into whatever is drawn
+    /// into now: a popup's backdrop composes the backdrop into a picture of its own, which the driver
+    /// compiles apart from the copy into the window.
+    /// </summary>
+    public void WarmUpCopy()
+    {
+        if (picture.Target.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        copy.Begin();
+        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, picture.Target.Texture.Width, -picture.Target.Texture.Height), Vector2.Zero, Color.White);
+        copy.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void Dispose()
     {
         picture.Dispose();

@@ -99,6 +99,17 @@ internal sealed class OverlayPicture(Action<Vector2> drawOverlaid) : IDisposable
         ready = false;
     }
 
+    /// <summary>Copies the warm-up's picture, blended, into whatever is drawn into now (a popup's backdrop); see <see cref="Backdrop.WarmUpCopy"/>.</summary>
+    public void WarmUpCopy()
+    {
+        if (picture.Target.Id == 0) return;
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        copy.Begin();
+        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, picture.Target.Texture.Width, -picture.Target.Texture.Height), Vector2.Zero, Color.White);
+        copy.End();
+        Rl.EndBlendMode();
+    }
+
     public void Dispose()
     {
         picture.Dispose();

@@ -16,6 +16,9 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class PopupBackdrop(Action drawStill) : IDisposable
 {
+    // Not a power of two, as the window seldom is: the driver compiles apart for each kind of side.
+    private const int WarmUpSize = 15;
+
     private readonly ColourTarget picture = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();
     private readonly List<ScreenRect> moving = [];
@@ -63,6 +66,23 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
         copy.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Composes a small picture with <paramref name="draw"/> and copies it into the window, then lets
+    /// it go: the driver compiles its shaders for drawing into such a picture while the first frame
+    /// is still hidden, where the first popup to stand still would stall on them.
+    /// </summary>
+    public void WarmUp(Action draw)
+    {
+        if (!picture.Resize(WarmUpSize, WarmUpSize)) return;
+        Rl.BeginTextureMode(picture.Target);
+        draw();
+        Rl.EndBlendMode();
+        Rl.EndScissorMode();
+        Rl.EndTextureMode();
+        Draw(new ScreenRect(0, 0, WarmUpSize, WarmUpSize));
+        Release();
     }
 
     /// <summary>Lets the picture's memory go while no popup stands still; the next <see cref="Prepare"/> composes it anew.</summary>

@@ -96,6 +96,13 @@ internal sealed class SceneRenderer : IDisposable
         ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));
         backdrop.WarmUp(area, view.BackgroundTop, view.BackgroundBottom, world.LowestSprite());
         overlay.WarmUp(new ScreenRect(area.X, area.Y, area.Width, area.Height));
+        // What a popup's backdrop is composed of: the surround's clears, the backdrop's copy and the popup's picture.
+        popupBackdrop.WarmUp(() =>
+        {
+            surround.WarmUp(0, 0);
+            backdrop.WarmUpCopy();
+            overlay.WarmUpCopy();
+        });
         Rlgl.DrawRenderBatchActive();
         ShaderProbes.Unload(probes);
         probes = null;
