@@ -5,14 +5,15 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Raylib;
 
 /// <summary>
-/// The backdrop, the widgets under a still popup's veil that keep their look, and the popup's
-/// picture (<see cref="OverlayPicture"/>) over them, composed into one picture of the window's size
-/// and copied each frame without blending: a popup's veil spans the whole screen, and its blended
-/// copy over everything every frame cost a software renderer as much as the rest of the frame.
-/// Only where something under the veil changes (the world, a pulse, the stripes) is the frame drawn
-/// as it always is, clipped to that place: the surround, the backdrop, the world, the widgets and
-/// the popup's picture over them. The picture holds the same draws of the same pixels, so what it
-/// shows is what drawing them would show.
+/// A popup that stands still over a screen that moves, composed once with what is under it: the
+/// surround, the backdrop, the widgets under the popup's veil that keep their look, the veil and the
+/// popup's widgets that stand still (those <see cref="StillWidgets"/> overlaid) go in order into one
+/// picture of the window's size, copied each frame without blending. Drawn every frame, the veil
+/// over the whole screen and the translucent panel under each of the popup's widgets cost a
+/// software renderer more than the rest of the frame. Only where something under the veil changes
+/// (the world, a pulse, the stripes) is the frame drawn as it always is, clipped to that place; a
+/// place wholly inside an opaque plate of the popup is hidden and skipped. The picture holds the
+/// same draws of the same pixels in the same order, so it shows what drawing them would show.
 /// </summary>
 internal sealed class PopupBackdrop(Action drawStill) : IDisposable
 {
@@ -29,11 +30,11 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
     public IReadOnlyList<ScreenRect> Moving => moving;
 
     /// <summary>
-    /// Composes the picture when the backdrop or the popup's picture has changed; to be called
-    /// before any scissor is set, and once both are prepared.
+    /// Composes the picture when the backdrop, the widgets under the veil that stand or the popup
+    /// have changed; to be called before any scissor is set, and once the backdrop is prepared.
     /// </summary>
-    /// <param name="moving">the window pixels of everything under the popup's picture that the picture leaves out</param>
-    /// <param name="hidden">pixels the popup's picture hides wholly, where nothing under it needs drawing</param>
+    /// <param name="moving">the window pixels of everything under the popup that the picture leaves out</param>
+    /// <param name="hidden">pixels the popup hides wholly, where nothing under it needs drawing</param>
     /// <returns>whether the frame is to be drawn from the picture</returns>
     public bool Prepare(int windowWidth, int windowHeight, PlayArea area, Rgba top, Rgba bottom, Versions versions,
         ReadOnlySpan<ScreenRect> moving, ScreenRect? hidden)
@@ -112,7 +113,7 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
         moving.Add(rect);
     }
 
-    /// <summary>What the picture is made of: the backdrop, the widgets under the veil that stand, the popup's picture.</summary>
+    /// <summary>What the picture is made of: the backdrop, the widgets under the veil that stand, the popup's widgets that stand.</summary>
     public readonly record struct Versions(int Backdrop, int SteadyWidgets, int Overlay);
 
     private readonly record struct Composition(int Width, int Height, PlayArea Area, Rgba Top, Rgba Bottom, Versions Versions);

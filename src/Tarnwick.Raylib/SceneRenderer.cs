@@ -8,14 +8,14 @@ namespace Tarnwick.Raylib;
 
 /// <summary>
 /// Draws one frame: letterbox, backdrop (gradient, the still circle and the widgets that stand
-/// still), world, then the other widgets, clipped to the play area and the strip under it; a
-/// still popup's veil and the widgets over it that stand still come in one picture among them.
+/// still), world, then the other widgets, clipped to the play area and the strip under it. Under a
+/// popup that stands still the frame comes from a picture of it instead, drawn anew only where
+/// something under the popup moves (see <see cref="PopupBackdrop"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly Surround surround = new();
     private readonly Backdrop backdrop;
-    private readonly OverlayPicture overlay;
     private readonly PopupBackdrop popupBackdrop;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -31,7 +31,6 @@ internal sealed class SceneRenderer : IDisposable
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
         backdrop = new Backdrop(DrawStillWidgets);
-        overlay = new OverlayPicture(DrawOverlaidWidgets);
         popupBackdrop = new PopupBackdrop(DrawStillUnderPopup);
     }
 
@@ -43,33 +42,30 @@ internal sealed class SceneRenderer : IDisposable
         var standing = backdrop.Stands(lowest) ? lowest : null;
         world.Bounds(view, area, standing is null ? 0 : 1, worldBounds);
         ui.Layout(engine, area, looks);
-        still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height), ui.WordsPremultiplied);
+        still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
-        var overlayBounds = Drawn(still.OverlayBounds, area);
-        overlay.Prepare(overlayBounds, still.OverlayVersion);
         int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
         frame = new FrameState(view, area, backdrop.Ready && standing is not null ? 1 : 0, windowWidth, windowHeight);
         // With the lowest sprite standing but no picture for it, it is drawn with the world, which a popup's backdrop leaves out.
-        bool fromPicture = overlay.Ready && (backdrop.Ready || standing is null)
+        bool fromPicture = still.OverlayFrom < looks.Count && (backdrop.Ready || standing is null)
             && popupBackdrop.Prepare(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom,
                 new PopupBackdrop.Versions(backdrop.Version, still.SteadyVersion, still.OverlayVersion), MovingUnderPopup(area), still.OverlayOpaque);
         // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
         DrawSurround(null);
-        bool overlaid;
         if (fromPicture)
         {
             popupBackdrop.Draw(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
             foreach (var place in popupBackdrop.Moving) DrawUnderPopup(place);
             Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
-            overlaid = true;
+            // What the popup's backdrop leaves out over the veil: the widgets that change, over everything.
+            ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid);
         }
         else
         {
             popupBackdrop.Release();
             DrawUnderPopup(null);
-            overlaid = overlay.Ready;
+            ui.Draw(looks, still.OverlayFrom, looks.Count, default);
         }
-        ui.Draw(looks, still.OverlayFrom, looks.Count, overlaid ? still.Overlaid : default);
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
@@ -95,13 +91,11 @@ internal sealed class SceneRenderer : IDisposable
         // Into the window as into the backdrop's picture: the driver compiles apart for each.
         ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));
         backdrop.WarmUp(area, view.BackgroundTop, view.BackgroundBottom, world.LowestSprite());
-        overlay.WarmUp(new ScreenRect(area.X, area.Y, area.Width, area.Height));
-        // What a popup's backdrop is composed of: the surround's clears, the backdrop's copy and the popup's picture.
+        // What a popup's backdrop is composed of besides widgets: the surround's clears and the backdrop's copy.
         popupBackdrop.WarmUp(() =>
         {
             surround.WarmUp(0, 0);
             backdrop.WarmUpCopy();
-            overlay.WarmUpCopy();
         });
         Rlgl.DrawRenderBatchActive();
         ShaderProbes.Unload(probes);
@@ -111,7 +105,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         backdrop.Dispose();
-        overlay.Dispose();
         popupBackdrop.Dispose();
     }
 
@@ -127,9 +120,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Everything from the backdrop up to the popup's picture, all of it or only within
-    /// <paramref name="within"/>: the backdrop, the world, the widgets under the popup and the
-    /// popup's picture, when there is one.
+    /// Everything from the surround up to the popup's widgets that stand still, all of it or only
+    /// within <paramref name="within"/>: the backdrop, the world, the widgets under the veil, then
+    /// the veil and the popup's widgets that stand still (only where a popup's backdrop is drawn
+    /// from its picture, which stands for them elsewhere).
     /// </summary>
     private void DrawUnderPopup(ScreenRect? within)
     {
@@ -139,20 +133,13 @@ internal sealed class SceneRenderer : IDisposable
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, within);
         world.Draw(view, area, first);
         ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, within);
-        overlay.Draw(still.OverlayOpaque);
-    }
-
-    /// <summary>The window round the play area, when the area does not fill it.</summary>
-    private void DrawSurround(ScreenRect? within)
-    {
-        var (view, area, _, width, height) = frame;
-        if (area.Width != width || area.Height != height)
-            surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, within);
+        if (within is not null) DrawOverlaid(within);
     }
 
     /// <summary>
     /// What a popup's backdrop holds: the backdrop, the widgets under the veil that have kept their
-    /// look a while (those that went in the backdrop aside) and the popup's picture over them.
+    /// look a while (those that went in the backdrop aside), the veil and the popup's widgets that
+    /// stand still.
     /// </summary>
     private void DrawStillUnderPopup()
     {
@@ -163,7 +150,21 @@ internal sealed class SceneRenderer : IDisposable
         var steady = still.Steady;
         for (int i = 0; i < still.OverlayFrom; i++)
             if (steady[i] && !(composed && chosen[i])) ui.DrawLook(looks[i], Vector2.Zero);
-        overlay.Draw(still.OverlayOpaque);
+        DrawOverlaid(null);
+    }
+
+    /// <summary>The veil and the popup's widgets that stand still, in their order.</summary>
+    private void DrawOverlaid(ScreenRect? within)
+    {
+        ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid, within, onlyMarked: true);
+    }
+
+    /// <summary>The window round the play area, when the area does not fill it.</summary>
+    private void DrawSurround(ScreenRect? within)
+    {
+        var (view, area, _, width, height) = frame;
+        if (area.Width != width || area.Height != height)
+            surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, within);
     }
 
     /// <summary>The window pixels of everything under the veil that a popup's backdrop leaves out: the world and the widgets that change.</summary>
@@ -182,21 +183,5 @@ internal sealed class SceneRenderer : IDisposable
         var drawn = new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight);
         for (int i = 0; i < moving.Count; i++) moving[i] = moving[i].Intersect(drawn);
         return CollectionsMarshal.AsSpan(moving);
-    }
-
-    /// <summary>The part of <paramref name="ink"/> the widgets' scissor lets through: the play area and the strip under it.</summary>
-    private static ScreenRect? Drawn(ScreenRect? ink, PlayArea area)
-    {
-        if (ink is not { } rect) return null;
-        var drawn = rect.Intersect(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
-        return drawn.Width > 0 && drawn.Height > 0 ? drawn : null;
-    }
-
-    private void DrawOverlaidWidgets(Vector2 shift)
-    {
-        var overlaid = still.Overlaid;
-        // Before the first frame's choice (the warm-up) nothing is overlaid.
-        for (int i = still.OverlayFrom; i < overlaid.Length; i++)
-            if (overlaid[i]) ui.DrawLook(looks[i], shift);
     }
 }

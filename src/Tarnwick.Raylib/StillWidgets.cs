@@ -15,12 +15,11 @@ namespace Tarnwick.Raylib;
 /// <para>
 /// A popup's veil over a screen that moves (a pulse, the stripes) is drawn over those moving
 /// widgets and so never goes into the backdrop. The veil and the popup's widgets over it are
-/// picked as well, for a picture of their own drawn over the widgets under the veil in one blended
-/// copy: the topmost widget that covers the whole play area and has kept its look for
-/// <see cref="SettleFrames"/> frames is the floor, and from it up a widget qualifies as above,
-/// the world and the area's edge aside (the world is drawn under every widget, and the picture is
-/// drawn under the widgets' own scissor), unless it is words drawn with straight colours (a
-/// picture over nothing keeps only premultiplied ones right).
+/// picked as well, for a picture of the whole frame that only moving things are drawn into anew:
+/// the topmost widget that covers the whole play area and has kept its look for
+/// <see cref="SettleFrames"/> frames is the floor, and from it up a widget qualifies as above, the
+/// world and the area's edge aside (the world is drawn under every widget, and the picture is
+/// drawn under the widgets' own scissor).
 /// </para>
 /// </summary>
 internal sealed class StillWidgets
@@ -47,11 +46,8 @@ internal sealed class StillWidgets
     /// <summary>The floor's index in the last <see cref="Choose"/>'s looks; their count when there is none.</summary>
     public int OverlayFrom { get; private set; }
 
-    /// <summary>For each look of the last <see cref="Choose"/>: whether it goes into the overlay's picture.</summary>
+    /// <summary>For each look of the last <see cref="Choose"/>: whether it is overlaid (the floor and the still looks over it).</summary>
     public ReadOnlySpan<bool> Overlaid => CollectionsMarshal.AsSpan(overlaid);
-
-    /// <summary>The smallest rectangle round every overlaid look's pixels; null when none is overlaid.</summary>
-    public ScreenRect? OverlayBounds { get; private set; }
 
     /// <summary>Goes up by one whenever the overlaid set or an overlaid look changes.</summary>
     public int OverlayVersion { get; private set; }
@@ -62,14 +58,13 @@ internal sealed class StillWidgets
     /// <summary>Goes up by one whenever the set of steady looks changes.</summary>
     public int SteadyVersion { get; private set; }
 
-    /// <summary>Pixels the overlay's picture covers wholly (inside the largest opaque plate overlaid); null when there are none.</summary>
+    /// <summary>Pixels the overlaid looks cover wholly (inside the largest opaque plate overlaid); null when there are none.</summary>
     public ScreenRect? OverlayOpaque { get; private set; }
 
     /// <param name="looks">this frame's looks, bottom first</param>
     /// <param name="world">the window pixels of everything the world draws over the backdrop</param>
     /// <param name="area">the play area, which the backdrop covers</param>
-    /// <param name="wordsPremultiplied">whether words are drawn with premultiplied colours</param>
-    public void Choose(List<WidgetLook> looks, ReadOnlySpan<ScreenRect> world, ScreenRect area, bool wordsPremultiplied = true)
+    public void Choose(List<WidgetLook> looks, ReadOnlySpan<ScreenRect> world, ScreenRect area)
     {
         chosen.Clear();
         overlaid.Clear();
@@ -107,12 +102,12 @@ internal sealed class StillWidgets
         steadyBefore = steadyCount;
         if (steadyChanged) SteadyVersion++;
         Bounds = bounds;
-        ChooseOverlay(looks, area, wordsPremultiplied);
+        ChooseOverlay(looks, area);
         (previous, current) = (current, previous);
     }
 
-    /// <summary>The floor and the looks over it that go into the overlay's picture.</summary>
-    private void ChooseOverlay(List<WidgetLook> looks, ScreenRect area, bool wordsPremultiplied)
+    /// <summary>The floor and the looks over it that are overlaid.</summary>
+    private void ChooseOverlay(List<WidgetLook> looks, ScreenRect area)
     {
         int floor = looks.Count;
         for (int i = looks.Count - 1; i >= 0 && floor == looks.Count; i--)
@@ -120,13 +115,12 @@ internal sealed class StillWidgets
         OverlayFrom = floor;
         bool changed = false;
         int keptFromBefore = 0, count = 0;
-        ScreenRect? bounds = null, opaque = null;
+        ScreenRect? opaque = null;
         for (int i = 0; i < looks.Count; i++)
         {
             var look = looks[i];
             var entry = current[look.Widget];
-            bool take = i >= floor && entry.Steady >= SettleFrames && (wordsPremultiplied || look.Kind != LookKind.Words)
-                && !UnderOthers(looks, overlaid, floor, i);
+            bool take = i >= floor && entry.Steady >= SettleFrames && !UnderOthers(looks, overlaid, floor, i);
             bool before = previous.TryGetValue(look.Widget, out var last) && last.Look.SameAs(look) && last.Overlaid;
             if (take && before) keptFromBefore++;
             else if (take || before) changed = true;
@@ -134,13 +128,11 @@ internal sealed class StillWidgets
             if (!take) continue;
             count++;
             current[look.Widget] = entry with { Overlaid = true };
-            bounds = bounds is { } b ? b.Union(look.Ink) : look.Ink;
             if (Solid(look) is { } solid && (opaque is not { } o || solid.Width * solid.Height > o.Width * o.Height)) opaque = solid;
         }
         if (keptFromBefore != overlaidBefore) changed = true;
         overlaidBefore = count;
         if (changed) OverlayVersion++;
-        OverlayBounds = bounds;
         OverlayOpaque = opaque;
     }
 

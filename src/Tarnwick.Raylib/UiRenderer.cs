@@ -70,16 +70,19 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
 
     /// <summary>
     /// Draws the looks from <paramref name="from"/> up to <paramref name="to"/>, but for those
-    /// <paramref name="skip"/> marks true, each clipped as it says; all of them within
-    /// <paramref name="within"/> when it is given, the scissor left set to it.
+    /// <paramref name="marks"/> marks true (or, with <paramref name="onlyMarked"/>, only those), each
+    /// clipped as it says; all of them within <paramref name="within"/> when it is given, the
+    /// scissor left set to it.
     /// </summary>
-    public void Draw(List<WidgetLook> looks, int from, int to, ReadOnlySpan<bool> skip, ScreenRect? within = null)
+    public void Draw(List<WidgetLook> looks, int from, int to, ReadOnlySpan<bool> marks, ScreenRect? within = null, bool onlyMarked = false)
     {
         ScreenRect? clipping = null;
         for (int i = from; i < to; i++)
         {
-            if (i < skip.Length && skip[i]) continue;
+            if ((i < marks.Length && marks[i]) != onlyMarked) continue;
             var look = looks[i];
+            // Outside the part drawn a look would only cost the driver its setting up.
+            if (within is { } drawn && !look.Ink.Overlaps(drawn)) continue;
             if (look.Clip != clipping)
             {
                 if (look.Clip is { } clip) Scissor(within is { } part ? clip.Intersect(part) : clip);
@@ -98,9 +101,6 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         if (within is { } part) Scissor(part);
         else Rl.EndScissorMode();
     }
-
-    /// <summary>Whether words are drawn with premultiplied colours, as every other look is.</summary>
-    public bool WordsPremultiplied => text.Premultiplied;
 
     /// <summary>Draws one look moved by <paramref name="shift"/>, unclipped.</summary>
     public void DrawLook(in WidgetLook look, Vector2 shift)

@@ -156,7 +156,6 @@ public sealed class StillWidgetsTests
         var popup = new PopupOverPulse(this);
         popup.Label.Value = "Allow";
         popup.Frames(StillWidgets.SettleFrames);
-        Assert.Null(still.OverlayBounds);
         Assert.DoesNotContain(true, still.Overlaid.ToArray());
         Assert.Equal(5, still.OverlayFrom);
 
@@ -165,7 +164,6 @@ public sealed class StillWidgetsTests
         Assert.Equal(1, still.OverlayFrom);
         Assert.Equal([false, true, true, true, true], still.Overlaid.ToArray());
         Assert.Equal([false, false, false, false, false], still.Chosen.ToArray());
-        Assert.Equal(new ScreenRect(0, 0, 540, 960), still.OverlayBounds);
         // Inside the opaque panel's corners, with a pixel to spare.
         Assert.Equal(new ScreenRect(49, 309, 442, 442), still.OverlayOpaque);
         int composed = still.OverlayVersion;
@@ -194,8 +192,8 @@ public sealed class StillWidgetsTests
         fading[1] = WidgetLook.Plate(popup.Veil, new Rectangle(0, 0, 540, 960), new Rgba(5, 6, 26, 160), 0f, null);
         Frame([], fading);
         Assert.Equal(5, still.OverlayFrom);
-        Assert.Null(still.OverlayBounds);
         Assert.DoesNotContain(true, still.Overlaid.ToArray());
+        Assert.Null(still.OverlayOpaque);
     }
 
     [Fact]
@@ -205,22 +203,7 @@ public sealed class StillWidgetsTests
         popup.Frames(StillWidgets.SettleFrames + 1);
         Assert.Equal([true, true, true, true, true], still.Chosen.ToArray());
         Assert.DoesNotContain(true, still.Overlaid.ToArray());
-        Assert.Null(still.OverlayBounds);
-    }
-
-    [Fact]
-    public void Words_drawn_with_straight_colours_stay_out_of_the_overlay_and_so_does_what_they_are_under()
-    {
-        var popup = new PopupOverPulse(this);
-        bool[] overlaid = [];
-        for (int i = 0; i <= StillWidgets.SettleFrames; i++)
-        {
-            looks.Clear();
-            looks.AddRange(popup.Looks());
-            still.Choose(looks, [], Area, wordsPremultiplied: false);
-            overlaid = still.Overlaid.ToArray();
-        }
-        Assert.Equal([false, true, true, true, false], overlaid);
+        Assert.Equal(5, still.OverlayFrom);
     }
 
     [Fact]
