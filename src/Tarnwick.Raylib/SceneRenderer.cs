@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         // Into the window as into the backdrop's picture: the driver compiles apart for each.
         ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));
         backdrop.WarmUp(area, view.BackgroundTop, view.BackgroundBottom, world.LowestSprite());
-        // What a popup's backdrop is composed of besides widgets: the surround's clears and the backdrop's copy.
+        // What a popup's backdrop is composed of besides widgets: the surround's bars and the backdrop's copy.
         popupBackdrop.WarmUp(() =>
         {
             surround.WarmUp(0, 0);
@@ -159,12 +159,14 @@ internal sealed class SceneRenderer : IDisposable
         ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid, within, onlyMarked: true);
     }
 
-    /// <summary>The window round the play area, when the area does not fill it.</summary>
+    /// <summary>The window round the play area, when the area does not fill it; only within <paramref name="within"/> when given.</summary>
     private void DrawSurround(ScreenRect? within)
     {
         var (view, area, _, width, height) = frame;
-        if (area.Width != width || area.Height != height)
-            surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, within);
+        if (area.Width == width && area.Height == height) return;
+        if (within is { } part) Rl.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
+        surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
+        if (within is not null) Rl.EndScissorMode();
     }
 
     /// <summary>The window pixels of everything under the veil that a popup's backdrop leaves out: the world and the widgets that change.</summary>

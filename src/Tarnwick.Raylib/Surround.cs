@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
@@ -5,56 +6,45 @@ namespace Tarnwick.Raylib;
 /// <summary>
 /// The window round the play area (the sides of a wide window, the top and bottom of a tall one):
 /// the backdrop's gradient carried on across it, a shade darker, so that a fullscreen window shows
-/// one scene with the play area standing out, not a flat dark frame round a narrow strip. It is
-/// cleared in bands rather than drawn: a software renderer clears a pixel for less than it blends
-/// one, and the steps between bands are smaller than one level of colour.
+/// one scene with the play area standing out, not a flat dark frame round a narrow strip. Only the
+/// bars outside the play area are filled, in one batch of gradient quads drawn without blending:
+/// a software driver clears a part of the window by drawing a quad anyway, and clearing bands
+/// across the whole width filled the play area too, which the backdrop then fills again.
 /// </summary>
 internal sealed class Surround
 {
-    private const int Bands = 48;
     // How far the surround leans toward the letterbox colour.
     private const float Shade = 0.35f;
 
-    private readonly ColourClear clear = new();
-    private ScreenRect? within;
-
-    /// <summary>Fills the whole window, or only <paramref name="within"/> when given; the backdrop then covers the play area.</summary>
-    public void Draw(PlayArea area, int windowWidth, int windowHeight, Rgba top, Rgba bottom, Rgba letterbox, ScreenRect? within = null)
+    /// <summary>Fills the window outside the play area; the backdrop then covers the play area.</summary>
+    public void Draw(PlayArea area, int windowWidth, int windowHeight, Rgba top, Rgba bottom, Rgba letterbox)
     {
-        this.within = within;
-        var upper = top.Lerp(letterbox, Shade);
-        var lower = bottom.Lerp(letterbox, Shade);
-        // Above the play area the top colour, below it the bottom one, the gradient in between.
-        Band(0, area.Y, windowWidth, upper);
-        int below = area.Y + area.Height;
-        Band(below, windowHeight - below, windowWidth, lower);
-        for (int i = 0; i < Bands; i++)
-        {
-            int y0 = area.Y + area.Height * i / Bands, y1 = area.Y + area.Height * (i + 1) / Bands;
-            Band(y0, y1 - y0, windowWidth, upper.Lerp(lower, (i + 0.5f) / Bands));
-        }
-        Rl.EndScissorMode();
+        var upper = Colours.Straight(top.Lerp(letterbox, Shade));
+        var lower = Colours.Straight(bottom.Lerp(letterbox, Shade));
+        int below = area.Y + area.Height, right = area.X + area.Width;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Above the play area the top colour, below it the bottom one, the gradient beside it.
+        if (area.Y > 0) Rl.DrawRectangle(0, 0, windowWidth, area.Y, upper);
+        if (windowHeight > below) Rl.DrawRectangle(0, below, windowWidth, windowHeight - below, lower);
+        if (area.X > 0) Rl.DrawRectangleGradientV(0, area.Y, area.X, area.Height, upper, lower);
+        if (windowWidth > right) Rl.DrawRectangleGradientV(right, area.Y, windowWidth - right, area.Height, upper, lower);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
-    /// Clears one pixel at <paramref name="x"/>, <paramref name="y"/> the way the bands are cleared,
-    /// for the hidden first frame to draw over. A software driver clears a part of the window by
-    /// drawing, with a shader it compiles on first use: tens of milliseconds on a fresh machine, which
-    /// would otherwise fall on the first frame with a surround (a banner shown under the play area).
+    /// Draws one pixel at <paramref name="x"/>, <paramref name="y"/> the way the bars are drawn, for
+    /// the hidden first frame to draw over: the driver compiles that way of drawing on first use,
+    /// tens of milliseconds on a fresh machine, which would otherwise fall on the first frame with a
+    /// surround (a banner shown under the play area).
     /// </summary>
     public void WarmUp(int x, int y)
     {
-        Rl.BeginScissorMode(x, y, 1, 1);
-        clear.Clear(Colours.Straight(Rgba.Transparent));
-        Rl.EndScissorMode();
-    }
-
-    private void Band(int y, int height, int width, Rgba colour)
-    {
-        var band = new ScreenRect(0, y, width, height);
-        if (within is { } part) band = band.Intersect(part);
-        if (band.Width <= 0 || band.Height <= 0) return;
-        Rl.BeginScissorMode(band.X, band.Y, band.Width, band.Height);
-        clear.Clear(Colours.Straight(colour));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rl.DrawRectangleGradientV(x, y, 1, 1, Color.Black, Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }
