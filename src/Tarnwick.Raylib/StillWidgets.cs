@@ -79,7 +79,7 @@ internal sealed class StillWidgets
             bool seen = previous.TryGetValue(look.Widget, out var before) && before.Look.SameAs(look);
             // Moving things sweep over a widget and off again: it waits for them to stay off a while.
             int settled = seen && Placeable(look, world, area) ? before.Settled + 1 : 0;
-            // The overlay is drawn where the widgets would be, scissor and all: the area's edge does not matter to it.
+            // A popup's backdrop is drawn under the widgets' own scissor: the area's edge does not matter to it.
             int steady = seen && look.Clip is null ? before.Steady + 1 : 0;
             bool isSteady = steady >= SettleFrames;
             steadyLooks.Add(isSteady);
