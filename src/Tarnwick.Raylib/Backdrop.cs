@@ -55,6 +55,7 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
     {
         if (standing is null && widgets is null)
         {
+            if (ready) Version++;
             ready = false;
             return;
         }
@@ -62,16 +63,25 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
         if (ready && composed.SameAs(wanted)) return;
         ready = Compose(area, top, bottom, standing, widgets);
         composed = wanted;
+        Version++;
     }
 
+    /// <summary>Whether the last <see cref="Prepare"/> left a picture to draw.</summary>
+    public bool Ready => ready;
+
+    /// <summary>Goes up by one whenever what <see cref="Draw"/> draws may have changed but for the gradient's colours.</summary>
+    public int Version { get; private set; }
+
     /// <summary>
-    /// Fills the play area and leaves the scissor set to it and the strip under it; true when the
-    /// picture composed by the last <see cref="Prepare"/> came with it, so that what went in must
-    /// not be drawn again.
+    /// Fills the play area and leaves the scissor set to it and the strip under it (within
+    /// <paramref name="within"/>, when given); true when the picture composed by the last
+    /// <see cref="Prepare"/> came with it, so that what went in must not be drawn again.
     /// </summary>
-    public bool Draw(PlayArea area, Rgba top, Rgba bottom)
+    public bool Draw(PlayArea area, Rgba top, Rgba bottom, ScreenRect? within = null)
     {
-        Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+        var drawn = new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+        if (within is { } part) drawn = drawn.Intersect(part);
+        Rl.BeginScissorMode(drawn.X, drawn.Y, drawn.Width, drawn.Height);
         if (!ready)
         {
             painter.Draw(area, top, bottom);
@@ -103,6 +113,23 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
             Rl.EndScissorMode();
         }
         ready = false;
+    }
+
+    /// <summary>
+    /// Copies the warm-up's picture as <see cref="Draw"/> copies the picture, into whatever is drawn
+    /// into now: a popup's backdrop composes the backdrop into a picture of its own, which the driver
+    /// compiles apart from the copy into the window.
+    /// </summary>
+    public void WarmUpCopy()
+    {
+        if (picture.Target.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        copy.Begin();
+        Rl.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, picture.Target.Texture.Width, -picture.Target.Texture.Height), Vector2.Zero, Color.White);
+        copy.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

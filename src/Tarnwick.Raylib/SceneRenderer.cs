@@ -2,22 +2,28 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnwick.Engine.Core;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Raylib;
 
 /// <summary>
 /// Draws one frame: letterbox, backdrop (gradient, the still circle and the widgets that stand
-/// still), world, then the other widgets, clipped to the play area and the strip under it.
+/// still), world, then the other widgets, clipped to the play area and the strip under it. Under a
+/// popup that stands still the frame comes from a picture of it instead, drawn anew only where
+/// something under the popup moves (see <see cref="PopupBackdrop"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly Surround surround = new();
     private readonly Backdrop backdrop;
+    private readonly PopupBackdrop popupBackdrop;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly StillWidgets still = new();
     private readonly List<WidgetLook> looks = [];
     private readonly List<ScreenRect> worldBounds = [];
+    private readonly List<ScreenRect> moving = [];
+    private FrameState frame;
     private Texture2D[]? probes;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
@@ -25,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
         backdrop = new Backdrop(DrawStillWidgets);
+        popupBackdrop = new PopupBackdrop(DrawStillUnderPopup);
     }
 
     public void Draw(GameEngine engine, PlayArea area)
@@ -37,13 +44,28 @@ internal sealed class SceneRenderer : IDisposable
         ui.Layout(engine, area, looks);
         still.Choose(looks, CollectionsMarshal.AsSpan(worldBounds), new ScreenRect(area.X, area.Y, area.Width, area.Height));
         backdrop.Prepare(area, view.BackgroundTop, view.BackgroundBottom, standing, still.Bounds, still.Version);
-        // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
         int windowWidth = Rl.GetScreenWidth(), windowHeight = Rl.GetScreenHeight();
-        if (area.Width != windowWidth || area.Height != windowHeight)
-            surround.Draw(area, windowWidth, windowHeight, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
-        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
-        world.Draw(view, area, composed && standing is not null ? 1 : 0);
-        ui.Draw(looks, composed ? still.Chosen : default);
+        frame = new FrameState(view, area, backdrop.Ready && standing is not null ? 1 : 0, windowWidth, windowHeight);
+        // With the lowest sprite standing but no picture for it, it is drawn with the world, which a popup's backdrop leaves out.
+        bool fromPicture = still.OverlayFrom < looks.Count && (backdrop.Ready || standing is null)
+            && popupBackdrop.Prepare(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom,
+                new PopupBackdrop.Versions(backdrop.Version, still.SteadyVersion, still.OverlayVersion), MovingUnderPopup(area), still.OverlayOpaque);
+        // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
+        DrawSurround(null);
+        if (fromPicture)
+        {
+            popupBackdrop.Draw(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
+            foreach (var place in popupBackdrop.Moving) DrawUnderPopup(place);
+            Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+            // What the popup's backdrop leaves out over the veil: the widgets that change, over everything.
+            ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid);
+        }
+        else
+        {
+            popupBackdrop.Release();
+            DrawUnderPopup(null);
+            ui.Draw(looks, still.OverlayFrom, looks.Count, default);
+        }
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
         Rl.EndScissorMode();
@@ -69,12 +91,25 @@ internal sealed class SceneRenderer : IDisposable
         // Into the window as into the backdrop's picture: the driver compiles apart for each.
         ShaderProbes.Draw(probes, new Vector2(area.X, area.Y));
         backdrop.WarmUp(area, view.BackgroundTop, view.BackgroundBottom, world.LowestSprite());
+        // What a popup's backdrop is composed of besides widgets: the surround's bars and the backdrop's copy.
+        popupBackdrop.WarmUp(() =>
+        {
+            surround.WarmUp(0, 0);
+            backdrop.WarmUpCopy();
+        });
         Rlgl.DrawRenderBatchActive();
         ShaderProbes.Unload(probes);
         probes = null;
     }
 
-    public void Dispose() => backdrop.Dispose();
+    public void Dispose()
+    {
+        backdrop.Dispose();
+        popupBackdrop.Dispose();
+    }
+
+    /// <summary>What the frame's drawing steps share: the world's view, the play area, the first world sprite drawn and the window's size.</summary>
+    private readonly record struct FrameState(WorldView View, PlayArea Area, int FirstSprite, int WindowWidth, int WindowHeight);
 
     private void DrawStillWidgets(Vector2 shift)
     {
@@ -82,5 +117,73 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < looks.Count; i++)
             if (probes is not null || chosen[i]) ui.DrawLook(looks[i], shift);
         if (probes is not null) ShaderProbes.Draw(probes, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Everything from the surround up to the popup's widgets that stand still, all of it or only
+    /// within <paramref name="within"/>: the backdrop, the world, the widgets under the veil, then
+    /// the veil and the popup's widgets that stand still (only where a popup's backdrop is drawn
+    /// from its picture, which stands for them elsewhere).
+    /// </summary>
+    private void DrawUnderPopup(ScreenRect? within)
+    {
+        var (view, area, first, _, _) = frame;
+        // The strip under the play area is the surround's: it is drawn again under what moves there.
+        if (within is not null) DrawSurround(within);
+        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, within);
+        world.Draw(view, area, first);
+        ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, within);
+        if (within is not null) DrawOverlaid(within);
+    }
+
+    /// <summary>
+    /// What a popup's backdrop holds: the backdrop, the widgets under the veil that have kept their
+    /// look a while (those that went in the backdrop aside), the veil and the popup's widgets that
+    /// stand still.
+    /// </summary>
+    private void DrawStillUnderPopup()
+    {
+        var (view, area, _, _, _) = frame;
+        DrawSurround(null);
+        bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom);
+        var chosen = still.Chosen;
+        var steady = still.Steady;
+        for (int i = 0; i < still.OverlayFrom; i++)
+            if (steady[i] && !(composed && chosen[i])) ui.DrawLook(looks[i], Vector2.Zero);
+        DrawOverlaid(null);
+    }
+
+    /// <summary>The veil and the popup's widgets that stand still, in their order.</summary>
+    private void DrawOverlaid(ScreenRect? within)
+    {
+        ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid, within, onlyMarked: true);
+    }
+
+    /// <summary>The window round the play area, when the area does not fill it; only within <paramref name="within"/> when given.</summary>
+    private void DrawSurround(ScreenRect? within)
+    {
+        var (view, area, _, width, height) = frame;
+        if (area.Width == width && area.Height == height) return;
+        if (within is { } part) Rl.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
+        surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
+        if (within is not null) Rl.EndScissorMode();
+    }
+
+    /// <summary>The window pixels of everything under the veil that a popup's backdrop leaves out: the world and the widgets that change.</summary>
+    private ReadOnlySpan<ScreenRect> MovingUnderPopup(PlayArea area)
+    {
+        moving.Clear();
+        moving.AddRange(worldBounds);
+        var chosen = still.Chosen;
+        var steady = still.Steady;
+        for (int i = 0; i < still.OverlayFrom; i++)
+        {
+            if ((backdrop.Ready && chosen[i]) || steady[i]) continue;
+            var look = looks[i];
+            moving.Add(look.Clip is { } clip ? look.Ink.Intersect(clip) : look.Ink);
+        }
+        var drawn = new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+        for (int i = 0; i < moving.Count; i++) moving[i] = moving[i].Intersect(drawn);
+        return CollectionsMarshal.AsSpan(moving);
     }
 }

@@ -68,23 +68,38 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         }
     }
 
-    /// <summary>Draws the looks, but for those <paramref name="skip"/> marks true, each clipped as it says.</summary>
-    public void Draw(List<WidgetLook> looks, ReadOnlySpan<bool> skip)
+    /// <summary>
+    /// Draws the looks from <paramref name="from"/> up to <paramref name="to"/>, but for those
+    /// <paramref name="marks"/> marks true (or, with <paramref name="onlyMarked"/>, only those), each
+    /// clipped as it says; all of them within <paramref name="within"/> when it is given, the
+    /// scissor left set to it.
+    /// </summary>
+    public void Draw(List<WidgetLook> looks, int from, int to, ReadOnlySpan<bool> marks, ScreenRect? within = null, bool onlyMarked = false)
     {
         ScreenRect? clipping = null;
-        for (int i = 0; i < looks.Count; i++)
+        for (int i = from; i < to; i++)
         {
-            if (i < skip.Length && skip[i]) continue;
+            if ((i < marks.Length && marks[i]) != onlyMarked) continue;
             var look = looks[i];
+            // Outside the part drawn a look would only cost the driver its setting up.
+            if (within is { } drawn && !look.Ink.Overlaps(drawn)) continue;
             if (look.Clip != clipping)
             {
-                if (look.Clip is { } clip) Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-                else Rl.EndScissorMode();
+                if (look.Clip is { } clip) Scissor(within is { } part ? clip.Intersect(part) : clip);
+                else Unclip(within);
                 clipping = look.Clip;
             }
             DrawLook(look, Vector2.Zero);
         }
-        if (clipping is not null) Rl.EndScissorMode();
+        if (clipping is not null) Unclip(within);
+    }
+
+    private static void Scissor(ScreenRect rect) => Rl.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static void Unclip(ScreenRect? within)
+    {
+        if (within is { } part) Scissor(part);
+        else Rl.EndScissorMode();
     }
 
     /// <summary>Draws one look moved by <paramref name="shift"/>, unclipped.</summary>
