@@ -1,21 +1,16 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Tarnwick.Cli;
 using Tarnwick.Engine.Services;
-using Tarnwick.Tests.Storage;
 using Tarnwick.Services;
+using Tarnwick.Tests.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Notifications;
 
 public sealed class PushTests
 {
-    private const int SigTerm = 15;
-
-    // SIGTERM ends the game in order, flushing its trace; Process.Kill would cut it off.
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 
     [Fact]
     public void A_message_sent_with_the_push_command_reaches_a_running_game_and_the_token_appears_in_no_log_or_trace()
@@ -44,7 +39,7 @@ public sealed class PushTests
         }
         finally
         {
-            Kill(game.Id, SigTerm);
+            Signals.Send(game.Id, Signals.Terminate);
             Assert.True(game.WaitForExit(30_000), "the game did not end on SIGTERM");
         }
         game.WaitForExit();

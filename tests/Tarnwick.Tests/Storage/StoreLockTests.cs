@@ -1,14 +1,13 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Tarnwick.Cli;
 using Tarnwick.Engine.Storage;
+using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Storage;
 
 /// <summary>One game to a data directory, claimed by a lock file that the operating system releases.</summary>
 public sealed class StoreLockTests : IDisposable
 {
-    private const int SigHup = 1;
 
     private readonly TempDirectory directory = new();
 
@@ -65,7 +64,7 @@ public sealed class StoreLockTests : IDisposable
             Assert.False(File.Exists(secondTrace));
             Assert.False(first.HasExited);
 
-            Assert.Equal(0, Kill(first.Id, SigHup));
+            Assert.Equal(0, Signals.Send(first.Id, Signals.Hangup));
             Assert.True(first.WaitForExit(60_000));
             Assert.Equal(0, first.ExitCode);
         }
@@ -96,18 +95,26 @@ public sealed class StoreLockTests : IDisposable
         return Process.Start(info)!;
     }
 
-    /// <summary>The game claims its directory before it opens the store, so once the file is there the claim is held.</summary>
+    /// <summary>
+    /// Waits until the game plays: its trace shows the built-in player's first jump. By then the
+    /// directory is claimed and the store open, and the game listens for a hangup (a hangup that came
+    /// while it was still starting, on a busy machine, would end it the default way).
+    /// </summary>
     private void WaitForStoreOpened(Process game)
     {
-        string store = directory.File(PreferencesStore.FileName);
-        for (int i = 0; i < 600 && !game.HasExited; i++)
+        string trace = directory.File("first.jsonl");
+        for (int i = 0; i < 1200 && !game.HasExited; i++)
         {
-            if (File.Exists(store) && File.Exists(directory.File("first.jsonl"))) return;
+            if (File.Exists(trace) && TraceText(trace).Contains("\"event\":\"jump", StringComparison.Ordinal)) return;
             Thread.Sleep(50);
         }
-        Assert.Fail("the first game never opened its store");
+        Assert.Fail("the first game never started playing");
     }
 
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
+    private static string TraceText(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(file).ReadToEnd();
+    }
+
 }

@@ -66,11 +66,12 @@ public sealed class PictureCacheWindowTests(XvfbDisplay display, PulseNullSink s
         string[] shopOnly = ["ball-55.rgba", "circle-15.rgba", "shop-special-plate.rgba"];
         using (var menu = GameProcess.StartWith(display, sound, cacheHome, "--frames", "6000", "--data-dir", dir.File("menu")))
         {
-            string window = GameProcess.WindowOf(display, menu);
             var deadline = System.Diagnostics.Stopwatch.StartNew();
             while (!shopOnly.All(name => File.Exists(Path.Combine(folder, name))) && deadline.Elapsed < GameProcess.Timeout && !menu.HasExited)
                 Thread.Sleep(100);
-            GameProcess.Tool("xdotool", $"windowactivate --sync {window} key ctrl+q", display.Name);
+            // Ended in order by a signal, not a key press: on a busy machine a key could reach the
+            // window before it took the focus, and the run would go on to its last frame.
+            Assert.Equal(0, Signals.Send(menu.Id, Signals.Terminate));
             Assert.Equal(0, menu.WaitForExit(GameProcess.Timeout));
             Assert.Contains(menu.Errors.Split('\n'), l => l.Contains("Painted picture circle-15 ahead of its screen", StringComparison.Ordinal));
         }
