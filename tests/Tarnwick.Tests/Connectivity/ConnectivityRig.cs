@@ -58,6 +58,22 @@ internal sealed class ConnectivityRig : IDisposable
         Assert.Fail($"After {MaxFrames} frames still not: {what}");
     }
 
+    /// <summary>
+    /// Steps frames of no length, each after a short rest, until <paramref name="condition"/> holds:
+    /// the answers of the network get handed over while game time stands still, so that no timed
+    /// check comes due meanwhile, however long the network takes on a busy machine.
+    /// </summary>
+    public void StepStillUntil(Func<bool> condition, string what)
+    {
+        for (int frame = 0; frame < MaxFrames; frame++)
+        {
+            if (condition()) return;
+            Thread.Sleep(1);
+            Engine.Step(0f);
+        }
+        Assert.Fail($"After {MaxFrames} frames still not: {what}");
+    }
+
     /// <summary>Steps <paramref name="frames"/> frames, each after a short rest.</summary>
     public void StepResting(int frames)
     {

@@ -178,7 +178,7 @@ public sealed class RunConnectivityTests
 
         server.Reply = ProbeReply.ServerError;
         rig.Check<GameSceneInternetCheck>().ManualCheckInternetConnection();
-        rig.StepUntil(() => rig.PopupShown, "the popup shown", restMilliseconds: 5);
+        rig.StepStillUntil(() => rig.PopupShown, "the popup shown");
 
         Assert.Equal(outcomes + 2, rig.ProbeOutcomes().Count);
         Assert.Equal(0f, rig.TimeScale);
