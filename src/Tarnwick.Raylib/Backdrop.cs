@@ -17,11 +17,6 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
 {
-    // Not a power of two, as the pictures composed later seldom are: the software driver compiles
-    // the copy apart for each kind of side, and a 16-pixel warm-up left the first real copy to
-    // compile for 20 ms on the first frame shown.
-    private const int WarmUpSize = 15;
-
     private readonly BackgroundPainter painter = new();
     private readonly ColourTarget picture = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();
@@ -106,7 +101,7 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
     /// </summary>
     public void WarmUp(PlayArea area, Rgba top, Rgba bottom, SpriteQuad? standing)
     {
-        if (Compose(area, top, bottom, standing, new ScreenRect(area.X, area.Y, WarmUpSize, WarmUpSize), onlyWidgets: true))
+        if (Compose(area, top, bottom, standing, new ScreenRect(area.X, area.Y, ColourTarget.WarmUpSide, ColourTarget.WarmUpSide), onlyWidgets: true))
         {
             ready = true;
             Draw(area, top, bottom);

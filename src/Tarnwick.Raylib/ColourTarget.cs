@@ -8,6 +8,14 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class ColourTarget : IDisposable
 {
+    /// <summary>
+    /// The side of the small pictures the hidden first frame composes to warm the driver up. Not a
+    /// power of two, as the pictures composed later seldom are: a software driver compiles apart for
+    /// each kind of side, and a 16-pixel warm-up left the first real copy to compile for 20 ms on the
+    /// first frame shown.
+    /// </summary>
+    public const int WarmUpSide = 15;
+
     public RenderTexture2D Target { get; private set; }
 
     /// <summary>Makes the target the given size (keeping it when it already is); false when the driver refuses one.</summary>

@@ -17,9 +17,6 @@ namespace Tarnwick.Raylib;
 /// </summary>
 internal sealed class PopupBackdrop(Action drawStill) : IDisposable
 {
-    // Not a power of two, as the window seldom is: the driver compiles apart for each kind of side.
-    private const int WarmUpSize = 15;
-
     private readonly ColourTarget picture = new();
     private readonly OwnShader copy = OwnShader.PlainCopy();
     private readonly List<ScreenRect> moving = [];
@@ -46,11 +43,7 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
         if (ready && composed == wanted) return true;
         ready = picture.Resize(windowWidth, windowHeight);
         if (!ready) return false;
-        Rl.BeginTextureMode(picture.Target);
-        drawStill();
-        Rl.EndBlendMode();
-        Rl.EndScissorMode();
-        Rl.EndTextureMode();
+        Compose(drawStill);
         composed = wanted;
         return true;
     }
@@ -76,13 +69,10 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
     /// </summary>
     public void WarmUp(Action draw)
     {
-        if (!picture.Resize(WarmUpSize, WarmUpSize)) return;
-        Rl.BeginTextureMode(picture.Target);
-        draw();
-        Rl.EndBlendMode();
-        Rl.EndScissorMode();
-        Rl.EndTextureMode();
-        Draw(new ScreenRect(0, 0, WarmUpSize, WarmUpSize));
+        int side = ColourTarget.WarmUpSide;
+        if (!picture.Resize(side, side)) return;
+        Compose(draw);
+        Draw(new ScreenRect(0, 0, side, side));
         Release();
     }
 
@@ -97,6 +87,16 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
     {
         picture.Dispose();
         copy.Dispose();
+    }
+
+    /// <summary>Draws <paramref name="draw"/> into the picture, leaving no blending or scissor of its own behind.</summary>
+    private void Compose(Action draw)
+    {
+        Rl.BeginTextureMode(picture.Target);
+        draw();
+        Rl.EndBlendMode();
+        Rl.EndScissorMode();
+        Rl.EndTextureMode();
     }
 
     /// <summary>Adds a place to draw, made one with those it overlaps so that no pixel is drawn twice over.</summary>
