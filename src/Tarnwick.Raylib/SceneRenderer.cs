@@ -66,25 +66,31 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>The frame drawn into the window, only within <paramref name="part"/> when given.</summary>
+    /// <summary>
+    /// The frame drawn into the window, only within <paramref name="part"/> when given: then the
+    /// widgets and places that lie wholly outside it cost nothing, not even their setting up.
+    /// </summary>
     private void DrawWindow(GameEngine engine, bool fromPicture, ScreenRect? part)
     {
-        var area = frame.Area;
+        var (view, area, first, _, _) = frame;
         FrameClip.Begin(part);
         // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
-        DrawSurround(null);
+        DrawSurround(part);
         if (fromPicture)
         {
             popupBackdrop.Draw(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
-            foreach (var place in popupBackdrop.Moving) DrawUnderPopup(place);
+            foreach (var place in popupBackdrop.Moving)
+                if (part is not { } only || place.Overlaps(only)) DrawUnderPopup(place);
             FrameClip.Set(area.X, area.Y, area.Width, area.Height + area.StripHeight);
             // What the popup's backdrop leaves out over the veil: the widgets that change, over everything.
-            ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid);
+            ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid, part);
         }
         else
         {
-            DrawUnderPopup(null);
-            ui.Draw(looks, still.OverlayFrom, looks.Count, default);
+            bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, part);
+            world.Draw(view, area, first);
+            ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, part);
+            ui.Draw(looks, still.OverlayFrom, looks.Count, default, part);
         }
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
@@ -138,20 +144,19 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Everything from the surround up to the popup's widgets that stand still, all of it or only
-    /// within <paramref name="within"/>: the backdrop, the world, the widgets under the veil, then
-    /// the veil and the popup's widgets that stand still (only where a popup's backdrop is drawn
-    /// from its picture, which stands for them elsewhere).
+    /// Everything from the surround up to the popup's widgets that stand still, within a place
+    /// where something moves under a popup's backdrop drawn from its picture: the backdrop, the
+    /// world, the widgets under the veil, then the veil and the popup's widgets that stand still.
     /// </summary>
-    private void DrawUnderPopup(ScreenRect? within)
+    private void DrawUnderPopup(ScreenRect within)
     {
         var (view, area, first, _, _) = frame;
         // The strip under the play area is the surround's: it is drawn again under what moves there.
-        if (within is not null) DrawSurround(within);
+        DrawSurround(within);
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, within);
         world.Draw(view, area, first);
         ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, within);
-        if (within is not null) DrawOverlaid(within);
+        DrawOverlaid(within);
     }
 
     /// <summary>
