@@ -44,20 +44,20 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         string? path = FontLocator.Find(out string reason);
         if (path is null) return new FontAtlas(reason);
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new FontAtlas($"'{path}' did not load");
-        }
+        byte* file = ReadNative(path, out int length);
+        if (file == null) return new FontAtlas($"'{path}' did not load");
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            glyphs = Rl.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        try
+        {
+            fixed (int* points = codepoints)
+                glyphs = Rl.LoadFontData(file, length, BaseSize, points, codepoints.Length, FontType.Default);
+        }
+        finally
+        {
+            // The glyphs are copied out; the file is of no more use.
+            NativeMemory.Free(file);
+        }
         if (glyphs == null) return new FontAtlas($"'{path}' did not load");
         Rectangle* recs;
         var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
@@ -136,6 +136,37 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             NativeMemory.Free(greyAlpha);
         }
+    }
+
+    /// <summary>
+    /// The whole file in native memory, or null when it cannot be read. Read into a managed array,
+    /// the font's most of a megabyte would stay resident as garbage on the large object heap until
+    /// a collection that a running game may never need.
+    /// </summary>
+    private static byte* ReadNative(string path, out int length)
+    {
+        length = 0;
+        byte* data = null;
+        try
+        {
+            using var handle = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(handle);
+            if (size is <= 0 or > int.MaxValue) return null;
+            data = (byte*)NativeMemory.Alloc((nuint)size);
+            int read = 0, count;
+            while (read < size && (count = RandomAccess.Read(handle, new Span<byte>(data + read, (int)size - read), read)) > 0) read += count;
+            if (read == size)
+            {
+                length = read;
+                return data;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The caller says that the font did not load.
+        }
+        NativeMemory.Free(data);
+        return null;
     }
 
     private static int[] Codepoints()

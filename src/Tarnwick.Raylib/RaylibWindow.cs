@@ -204,6 +204,10 @@ public sealed class RaylibWindow : IDisposable
             if (meter.Frames == 0)
             {
                 Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+                // Starting left megabytes of garbage (the pictures' pixels as read, now on the GPU,
+                // the configuration's and the command line's objects) that a game at rest may not
+                // collect for minutes; given back to the system now, once, in a millisecond or two.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 options.FirstFrameShown?.Invoke();
             }
             long end = Stopwatch.GetTimestamp();
