@@ -204,17 +204,19 @@ public sealed class RaylibWindow : IDisposable
             if (meter.Frames == 0)
             {
                 Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-                // Starting left megabytes of garbage (the pictures' pixels as read, now on the GPU,
-                // the configuration's and the command line's objects) that a game at rest may not
-                // collect for minutes; given back to the system now, once, in a millisecond or two.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 options.FirstFrameShown?.Invoke();
             }
             long end = Stopwatch.GetTimestamp();
             // The first frame is drawn while the window is still hidden.
             if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
             meter.Add(start, drawing, presenting, end);
-            if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
+            if (last) break;
+            // Starting left megabytes of garbage (the pictures' pixels as read, now on the GPU, the
+            // configuration's and the command line's objects) that a game at rest may not collect
+            // for minutes: given back to the system once, in the first frame's spare time (a
+            // millisecond or two; the pacer keeps to its schedule).
+            if (meter.Frames == 1) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
         placementFile?.Save(fullscreen.Placement with
         {
