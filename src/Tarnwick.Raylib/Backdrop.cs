@@ -76,7 +76,7 @@ internal sealed class Backdrop(OwnShader copy, Action<Vector2> drawWidgets) : ID
     {
         var drawn = new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight);
         if (within is { } part) drawn = drawn.Intersect(part);
-        Rl.BeginScissorMode(drawn.X, drawn.Y, drawn.Width, drawn.Height);
+        FrameClip.Set(drawn.X, drawn.Y, drawn.Width, drawn.Height);
         if (!ready)
         {
             painter.Draw(area, top, bottom);
@@ -105,7 +105,7 @@ internal sealed class Backdrop(OwnShader copy, Action<Vector2> drawWidgets) : ID
         {
             ready = true;
             Draw(area, top, bottom);
-            Rl.EndScissorMode();
+            FrameClip.End();
         }
         ready = false;
     }

@@ -20,7 +20,26 @@ internal static class FocusRingDrawer
 
     public static void Draw(GameEngine engine, PlayArea area)
     {
-        if (engine.Ui.Focus.Ringed is not { } button) return;
+        if (Place(engine, area) is not { } ring) return;
+        Rl.BeginBlendMode(BlendMode.Alpha);
+        if (ring.Clip is { } clip) FrameClip.Set(clip);
+        Rl.DrawRectangleRoundedLinesEx(ring.Rect, ring.Roundness, Segments, Thickness * area.Scale, RingColour);
+        if (ring.Clip is not null) FrameClip.End();
+    }
+
+    /// <summary>The window pixels the ring may touch this frame; null when none is drawn.</summary>
+    public static ScreenRect? Ink(GameEngine engine, PlayArea area)
+    {
+        if (Place(engine, area) is not { } ring) return null;
+        float reach = Thickness * area.Scale + 1f;
+        var rect = ring.Rect;
+        var ink = WidgetLook.Cover(new Rectangle(rect.X - reach, rect.Y - reach, rect.Width + 2f * reach, rect.Height + 2f * reach));
+        return ring.Clip is { } clip ? ink.Intersect(clip) : ink;
+    }
+
+    private static RingPlace? Place(GameEngine engine, PlayArea area)
+    {
+        if (engine.Ui.Focus.Ringed is not { } button) return null;
         var ring = FocusRing.Of(button);
         float grow = engine.Display.ReduceMotion ? 1f : UiRenderer.HoveredScale;
         var size = ring.Rect.Size * grow + new Vector2(2f * Gap, 2f * Gap);
@@ -28,16 +47,16 @@ internal static class FocusRingDrawer
         var rect = new Rectangle(topLeft, size * area.Scale);
         float radius = (ring.CornerRadius * grow + Gap) * area.Scale;
         float roundness = Math.Clamp(2f * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-        Rl.BeginBlendMode(BlendMode.Alpha);
-        var clip = button.GetComponent<Widget>()?.ClipRect;
-        if (clip is { } view)
+        ScreenRect? clip = null;
+        if (button.GetComponent<Widget>()?.ClipRect is { } view)
         {
             var reach = new Vector2(Gap + Thickness);
             var min = area.ToWindow(view.Min - reach);
             var max = area.ToWindow(view.Max + reach);
-            Rl.BeginScissorMode((int)min.X, (int)min.Y, (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+            clip = new ScreenRect((int)min.X, (int)min.Y, (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
         }
-        Rl.DrawRectangleRoundedLinesEx(rect, roundness, Segments, Thickness * area.Scale, RingColour);
-        if (clip is not null) Rl.EndScissorMode();
+        return new RingPlace(rect, roundness, clip);
     }
+
+    private readonly record struct RingPlace(Rectangle Rect, float Roundness, ScreenRect? Clip);
 }

@@ -135,7 +135,7 @@ public sealed class RaylibWindow : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(driver);
-        using var renderer = new SceneRenderer(textures, text);
+        using var renderer = new SceneRenderer(textures, text, DrawsChangesOnly());
         using var button = new PointerButton(RawButtonEvents.TryOpen(out string noRawButtons));
         if (!button.KeepsEveryPress) log.LogInformation("Button events are read once per poll ({Reason}): an instant click may be lost.", noRawButtons);
         var pump = new InputPump(engine, button, new GamepadReader(engine.Input, log));
@@ -238,6 +238,15 @@ public sealed class RaylibWindow : IDisposable
         textures.Dispose();
         text.Dispose();
         Rl.CloseWindow();
+    }
+
+    private bool DrawsChangesOnly()
+    {
+        if (!options.DrawChangesOnly) return false;
+        bool kept = KeptBackBuffer.Check(out string renderer);
+        if (kept) log.LogInformation("Frames draw only what changed: the renderer ({Renderer}) keeps the last frame.", renderer);
+        else log.LogInformation("Frames are drawn whole: the renderer ({Renderer}) may not keep the last frame.", renderer);
+        return kept;
     }
 
     private double FrameRate()

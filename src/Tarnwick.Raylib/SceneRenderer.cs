@@ -25,11 +25,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<WidgetLook> looks = [];
     private readonly List<ScreenRect> worldBounds = [];
     private readonly List<ScreenRect> moving = [];
+    private readonly List<WorldMark> marks = [];
+    private readonly ChangedParts changed;
     private FrameState frame;
     private Texture2D[]? probes;
 
-    public SceneRenderer(TextureCache textures, TextDrawer text)
+    /// <param name="changesOnly">whether a frame may draw only what changed since the last (see <see cref="KeptBackBuffer"/>)</param>
+    public SceneRenderer(TextureCache textures, TextDrawer text, bool changesOnly)
     {
+        changed = new ChangedParts(changesOnly);
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
         backdrop = new Backdrop(copy, DrawStillWidgets);
@@ -52,27 +56,47 @@ internal sealed class SceneRenderer : IDisposable
         bool fromPicture = still.OverlayFrom < looks.Count && (backdrop.Ready || standing is null)
             && popupBackdrop.Prepare(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom,
                 new PopupBackdrop.Versions(backdrop.Version, still.SteadyVersion, still.OverlayVersion), MovingUnderPopup(area), still.OverlayOpaque);
+        if (!fromPicture) popupBackdrop.Release();
+        world.Marks(view, area, marks);
+        var setting = new FrameSetting(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, engine);
+        if (changed.Find(setting, looks, CollectionsMarshal.AsSpan(marks), FocusRingDrawer.Ink(engine, area)) is { } parts)
+            foreach (var part in parts) DrawWindow(engine, fromPicture, part);
+        else
+            DrawWindow(engine, fromPicture, null);
+        world.Forget();
+        // Every draw goes to the driver now, so that presenting is left with presenting alone.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// The frame drawn into the window, only within <paramref name="part"/> when given: then the
+    /// widgets and places that lie wholly outside it cost nothing, not even their setting up.
+    /// </summary>
+    private void DrawWindow(GameEngine engine, bool fromPicture, ScreenRect? part)
+    {
+        var (view, area, first, _, _) = frame;
+        FrameClip.Begin(part);
         // The backdrop covers the play area and the surround the rest of the window: nothing is left to clear.
-        DrawSurround(null);
+        DrawSurround(part);
         if (fromPicture)
         {
             popupBackdrop.Draw(new ScreenRect(area.X, area.Y, area.Width, area.Height + area.StripHeight));
-            foreach (var place in popupBackdrop.Moving) DrawUnderPopup(place);
-            Rl.BeginScissorMode(area.X, area.Y, area.Width, area.Height + area.StripHeight);
+            foreach (var place in popupBackdrop.Moving)
+                if (part is not { } only || place.Overlaps(only)) DrawUnderPopup(place);
+            FrameClip.Set(area.X, area.Y, area.Width, area.Height + area.StripHeight);
             // What the popup's backdrop leaves out over the veil: the widgets that change, over everything.
-            ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid);
+            ui.Draw(looks, still.OverlayFrom, looks.Count, still.Overlaid, part);
         }
         else
         {
-            popupBackdrop.Release();
-            DrawUnderPopup(null);
-            ui.Draw(looks, still.OverlayFrom, looks.Count, default);
+            bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, part);
+            world.Draw(view, area, first);
+            ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, part);
+            ui.Draw(looks, still.OverlayFrom, looks.Count, default, part);
         }
         FocusRingDrawer.Draw(engine, area);
         Rl.EndBlendMode();
-        Rl.EndScissorMode();
-        // Every draw goes to the driver now, so that presenting is left with presenting alone.
-        Rlgl.DrawRenderBatchActive();
+        FrameClip.Begin(null);
     }
 
     /// <summary>Asks the texture cache for every picture the frame would draw, so that they are painted together.</summary>
@@ -123,20 +147,19 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Everything from the surround up to the popup's widgets that stand still, all of it or only
-    /// within <paramref name="within"/>: the backdrop, the world, the widgets under the veil, then
-    /// the veil and the popup's widgets that stand still (only where a popup's backdrop is drawn
-    /// from its picture, which stands for them elsewhere).
+    /// Everything from the surround up to the popup's widgets that stand still, within a place
+    /// where something moves under a popup's backdrop drawn from its picture: the backdrop, the
+    /// world, the widgets under the veil, then the veil and the popup's widgets that stand still.
     /// </summary>
-    private void DrawUnderPopup(ScreenRect? within)
+    private void DrawUnderPopup(ScreenRect within)
     {
         var (view, area, first, _, _) = frame;
         // The strip under the play area is the surround's: it is drawn again under what moves there.
-        if (within is not null) DrawSurround(within);
+        DrawSurround(within);
         bool composed = backdrop.Draw(area, view.BackgroundTop, view.BackgroundBottom, within);
         world.Draw(view, area, first);
         ui.Draw(looks, 0, still.OverlayFrom, composed ? still.Chosen : default, within);
-        if (within is not null) DrawOverlaid(within);
+        DrawOverlaid(within);
     }
 
     /// <summary>
@@ -167,9 +190,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var (view, area, _, width, height) = frame;
         if (area.Width == width && area.Height == height) return;
-        if (within is { } part) Rl.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
+        if (within is { } part) FrameClip.Set(part.X, part.Y, part.Width, part.Height);
         surround.Draw(area, width, height, view.BackgroundTop, view.BackgroundBottom, view.Letterbox);
-        if (within is not null) Rl.EndScissorMode();
+        if (within is not null) FrameClip.End();
     }
 
     /// <summary>The window pixels of everything under the veil that a popup's backdrop leaves out: the world and the widgets that change.</summary>

@@ -94,12 +94,12 @@ internal sealed class UiRenderer(TextureCache textures, TextDrawer text)
         if (clipping is not null) Unclip(within);
     }
 
-    private static void Scissor(ScreenRect rect) => Rl.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+    private static void Scissor(ScreenRect rect) => FrameClip.Set(rect.X, rect.Y, rect.Width, rect.Height);
 
     private static void Unclip(ScreenRect? within)
     {
         if (within is { } part) Scissor(part);
-        else Rl.EndScissorMode();
+        else FrameClip.End();
     }
 
     /// <summary>Draws one look moved by <paramref name="shift"/>, unclipped.</summary>

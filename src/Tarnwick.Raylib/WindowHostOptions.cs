@@ -31,6 +31,12 @@ public sealed class WindowHostOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// Whether a frame may draw only the parts that changed since the last, where the renderer
+    /// keeps the last frame (Mesa's software rasterizers); false draws every frame whole.
+    /// </summary>
+    public bool DrawChangesOnly { get; init; } = true;
+
     /// <summary>Called once the first frame is on screen: the moment to start work that the player need not wait for.</summary>
     public Action? FirstFrameShown { get; init; }
 }

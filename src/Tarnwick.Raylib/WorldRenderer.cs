@@ -53,34 +53,48 @@ internal sealed class WorldRenderer(TextureCache textures)
     public void Bounds(WorldView view, PlayArea area, int first, List<ScreenRect> into)
     {
         into.Clear();
-        float unit = view.PixelsPerUnit * area.Scale;
         for (int i = first; i < items.Count; i++)
+            if (InkOf(i, view, area) is { } ink) into.Add(ink);
+    }
+
+    /// <summary>Every collected drawable with its pixels, and for a shown sprite where it lands, into <paramref name="into"/>.</summary>
+    public void Marks(WorldView view, PlayArea area, List<WorldMark> into)
+    {
+        into.Clear();
+        for (int i = 0; i < items.Count; i++)
         {
-            switch (items[i].Component)
-            {
-                case SpriteRenderer { Colour.A: > 0 }:
-                    var (x, y, width, height) = quads[i].PixelBounds();
-                    into.Add(new ScreenRect(x, y, width, height));
-                    break;
-                case TrailRenderer trail:
-                    float halfWidth = MathF.Max(trail.StartWidth, trail.EndWidth) * unit / 2f + Feather;
-                    int count = Math.Min(trail.PointCount, TrailRenderer.Capacity);
-                    var points = new PointBounds();
-                    for (int p = 0; p < count; p++) points.Add(area.ToWindow(view.WorldToScreen(trail.GetPoint(p).Position)), halfWidth);
-                    into.Add(points.Rect);
-                    break;
-                case ParticleSystem { Settings: { } settings } particles:
-                    var texture = settings.ParticleSprite is { } picture ? textures.Get(picture) : textures.SoftDisc;
-                    float radius = MathF.Max(settings.StartSize, settings.EndSize) * unit * MathF.Max(texture.Overscan.X, texture.Overscan.Y) / 2f + 1f;
-                    var spots = new PointBounds();
-                    for (int p = 0; p < particles.AliveCount; p++) spots.Add(area.ToWindow(view.WorldToScreen(particles.GetParticle(p).Position)), radius);
-                    into.Add(spots.Rect);
-                    break;
-            }
+            if (InkOf(i, view, area) is not { } ink) continue;
+            var component = items[i].Component;
+            into.Add(new WorldMark(component, ink, component is SpriteRenderer ? quads[i] : null));
         }
     }
 
-    /// <summary>Draws the collected drawables from the <paramref name="first"/> on.</summary>
+    private ScreenRect? InkOf(int index, WorldView view, PlayArea area)
+    {
+        float unit = view.PixelsPerUnit * area.Scale;
+        switch (items[index].Component)
+        {
+            case SpriteRenderer { Colour.A: > 0 }:
+                var (x, y, width, height) = quads[index].PixelBounds();
+                return new ScreenRect(x, y, width, height);
+            case TrailRenderer trail:
+                float halfWidth = MathF.Max(trail.StartWidth, trail.EndWidth) * unit / 2f + Feather;
+                int count = Math.Min(trail.PointCount, TrailRenderer.Capacity);
+                var points = new PointBounds();
+                for (int p = 0; p < count; p++) points.Add(area.ToWindow(view.WorldToScreen(trail.GetPoint(p).Position)), halfWidth);
+                return points.Rect;
+            case ParticleSystem { Settings: { } settings } particles:
+                var texture = settings.ParticleSprite is { } picture ? textures.Get(picture) : textures.SoftDisc;
+                float radius = MathF.Max(settings.StartSize, settings.EndSize) * unit * MathF.Max(texture.Overscan.X, texture.Overscan.Y) / 2f + 1f;
+                var spots = new PointBounds();
+                for (int p = 0; p < particles.AliveCount; p++) spots.Add(area.ToWindow(view.WorldToScreen(particles.GetParticle(p).Position)), radius);
+                return spots.Rect;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Draws the collected drawables from the <paramref name="first"/> on; as many times as asked, until the next <see cref="Collect"/>.</summary>
     public void Draw(WorldView view, PlayArea area, int first)
     {
         for (int i = first; i < items.Count; i++)
@@ -98,8 +112,10 @@ internal sealed class WorldRenderer(TextureCache textures)
                     break;
             }
         }
-        items.Clear();
     }
+
+    /// <summary>Lets go of the frame's drawables, so that a scene left behind is not kept alive by them.</summary>
+    public void Forget() => items.Clear();
 
     private void DrawTrail(TrailRenderer trail, WorldView view, PlayArea area)
     {

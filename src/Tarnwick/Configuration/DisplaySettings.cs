@@ -10,6 +10,12 @@ public sealed class DisplaySettings : ISettingsSection
 
     public bool ReduceMotion { get; private set; }
 
-    public void Bind(SettingsReader reader) =>
+    /// <summary>Whether a frame draws only what changed, where the renderer allows it; off draws every frame whole.</summary>
+    public bool DrawChangesOnly { get; private set; } = true;
+
+    public void Bind(SettingsReader reader)
+    {
         ReduceMotion = reader.Value(nameof(ReduceMotion), ReduceMotion, SettingForms.Switch);
+        DrawChangesOnly = reader.Value(nameof(DrawChangesOnly), DrawChangesOnly, SettingForms.Switch);
+    }
 }

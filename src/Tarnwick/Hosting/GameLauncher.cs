@@ -39,6 +39,7 @@ public static partial class GameLauncher
                 ScreenshotFrame = options.ScreenshotFrame,
                 FrameRateCap = options.FrameRateCap,
                 FixedStep = options.Scripted,
+                DrawChangesOnly = settings.Get<DisplaySettings>().DrawChangesOnly,
                 // The shop shows every skin: painted beforehand, its first visit only reads them.
                 FirstFrameShown = () => paintingAhead = Pictures.PaintAhead([.. BallSkins.All, .. CircleSkins.All, ShopArt.SpecialPlate], stopPaintingAhead.Token),
             };

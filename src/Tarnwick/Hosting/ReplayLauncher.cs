@@ -49,6 +49,7 @@ public static class ReplayLauncher
         {
             Size = options.WindowSize, Icon = BallSkins.Starter.Image, FrameRateCap = options.FrameRateCap,
             ScreenshotPath = options.ScreenshotPath, ScreenshotFrame = options.ScreenshotFrame,
+            DrawChangesOnly = settings.Get<DisplaySettings>().DrawChangesOnly,
         };
         using var window = RaylibWindow.TryOpen(windowOptions, log, out string error);
         if (window is null)

@@ -55,8 +55,9 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         var settings = Load();
         Assert.All(settings.Entries, e => Assert.Equal(SettingEntry.BuiltInDefault, e.Source));
-        Assert.Equal(51, settings.Entries.Count);
+        Assert.Equal(52, settings.Entries.Count);
         Assert.False(settings.Get<DisplaySettings>().ReduceMotion);
+        Assert.True(settings.Get<DisplaySettings>().DrawChangesOnly);
         Assert.Equal("", settings.Get<ConnectivitySettings>().ProbeAddress);
         Assert.Equal(TimeSpan.FromSeconds(10), settings.Get<ConnectivitySettings>().ProbeTimeout);
         Assert.Equal(["DoubleKey", "RewardKeys", "DoubleRewardKeys"],
