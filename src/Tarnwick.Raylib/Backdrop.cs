@@ -15,11 +15,11 @@ namespace Tarnwick.Raylib;
 /// library's own also multiplies by two tints, which a software renderer pays for measurably on
 /// this, the frame's largest textured fill.
 /// </summary>
-internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
+/// <param name="copy">the shader that only samples, the caller's to dispose</param>
+internal sealed class Backdrop(OwnShader copy, Action<Vector2> drawWidgets) : IDisposable
 {
     private readonly BackgroundPainter painter = new();
     private readonly ColourTarget picture = new();
-    private readonly OwnShader copy = OwnShader.PlainCopy();
     private readonly ScreenRect[] bands = new ScreenRect[4];
     private ScreenRect bounds;
     private SpriteQuad last;
@@ -130,7 +130,6 @@ internal sealed class Backdrop(Action<Vector2> drawWidgets) : IDisposable
     public void Dispose()
     {
         picture.Dispose();
-        copy.Dispose();
         painter.Dispose();
     }
 

@@ -6,7 +6,9 @@ namespace Tarnwick.Raylib;
 /// <summary>
 /// The game's TrueType font rasterised large into a premultiplied, mipmapped atlas. Rasterising
 /// needs no window, so it runs on a worker thread while the window opens; only <see cref="Upload"/>
-/// needs the window's thread.
+/// needs the window's thread. The glyphs are white, so premultiplied their colour is their
+/// coverage: the atlas keeps that one byte a texel and is sampled through <see cref="CoverageTexture"/>
+/// (grey-and-alpha texels, twice the memory, only where the driver cannot).
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -42,20 +44,20 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         string? path = FontLocator.Find(out string reason);
         if (path is null) return new FontAtlas(reason);
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new FontAtlas($"'{path}' did not load");
-        }
+        byte* file = ReadNative(path, out int length);
+        if (file == null) return new FontAtlas($"'{path}' did not load");
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            glyphs = Rl.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        try
+        {
+            fixed (int* points = codepoints)
+                glyphs = Rl.LoadFontData(file, length, BaseSize, points, codepoints.Length, FontType.Default);
+        }
+        finally
+        {
+            // The glyphs are copied out; the file is of no more use.
+            NativeMemory.Free(file);
+        }
         if (glyphs == null) return new FontAtlas($"'{path}' did not load");
         Rectangle* recs;
         var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
@@ -67,9 +69,9 @@ internal sealed unsafe class FontAtlas : IDisposable
                 Rl.MemFree(recs);
                 return new FontAtlas($"'{path}' did not load");
             }
-            var pixels = (byte*)NativeMemory.Alloc(MipChain.Size(atlas.Width, atlas.Height, 2));
-            Premultiply((byte*)atlas.Data, pixels, atlas.Width * atlas.Height);
-            MipChain.Build(pixels, atlas.Width, atlas.Height, TextureCache.BytesPerPixel(atlas.Format));
+            var pixels = (byte*)NativeMemory.Alloc(MipChain.Size(atlas.Width, atlas.Height, 1));
+            Coverage((byte*)atlas.Data, pixels, atlas.Width * atlas.Height);
+            MipChain.Build(pixels, atlas.Width, atlas.Height, 1);
             return new FontAtlas(glyphs, recs, pixels, atlas.Width, atlas.Height, codepoints.Length);
         }
         finally
@@ -87,7 +89,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             BaseSize = BaseSize,
             GlyphCount = glyphCount,
             GlyphPadding = GlyphPadding,
-            Texture = TextureCache.LoadMipmapped(pixels, width, height, PixelFormat.UncompressedGrayAlpha),
+            Texture = CoverageTexture.Available ? CoverageTexture.LoadMipmapped(pixels, width, height) : LoadAsGreyAndAlpha(),
             Recs = recs,
             Glyphs = glyphs,
         };
@@ -114,15 +116,57 @@ internal sealed unsafe class FontAtlas : IDisposable
         recs = null;
     }
 
-    /// <summary>Copies grey-and-alpha texels with the grey multiplied by the alpha (the atlas's grey is white).</summary>
-    private static void Premultiply(byte* source, byte* target, int texels)
+    /// <summary>Keeps the alpha of grey-and-alpha texels: the coverage, which is also the premultiplied grey (the atlas's grey is white).</summary>
+    private static void Coverage(byte* source, byte* target, int texels)
     {
-        for (int i = 0; i < texels; i++)
+        for (int i = 0; i < texels; i++) target[i] = source[2 * i + 1];
+    }
+
+    /// <summary>The coverage uploaded as premultiplied grey-and-alpha texels, for a driver that cannot swizzle.</summary>
+    private Texture2D LoadAsGreyAndAlpha()
+    {
+        nuint texels = MipChain.Size(width, height, 1);
+        var greyAlpha = (byte*)NativeMemory.Alloc(texels * 2);
+        try
         {
-            byte alpha = source[2 * i + 1];
-            target[2 * i] = (byte)((source[2 * i] * alpha + 127) / 255);
-            target[2 * i + 1] = alpha;
+            for (nuint i = 0; i < texels; i++) greyAlpha[2 * i] = greyAlpha[2 * i + 1] = pixels[i];
+            return TextureCache.LoadMipmapped(greyAlpha, width, height, PixelFormat.UncompressedGrayAlpha);
         }
+        finally
+        {
+            NativeMemory.Free(greyAlpha);
+        }
+    }
+
+    /// <summary>
+    /// The whole file in native memory, or null when it cannot be read. Read into a managed array,
+    /// the font's most of a megabyte would stay resident as garbage on the large object heap until
+    /// a collection that a running game may never need.
+    /// </summary>
+    private static byte* ReadNative(string path, out int length)
+    {
+        length = 0;
+        byte* data = null;
+        try
+        {
+            using var handle = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(handle);
+            if (size is <= 0 or > int.MaxValue) return null;
+            data = (byte*)NativeMemory.Alloc((nuint)size);
+            int read = 0, count;
+            while (read < size && (count = RandomAccess.Read(handle, new Span<byte>(data + read, (int)size - read), read)) > 0) read += count;
+            if (read == size)
+            {
+                length = read;
+                return data;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The caller says that the font did not load.
+        }
+        NativeMemory.Free(data);
+        return null;
     }
 
     private static int[] Codepoints()

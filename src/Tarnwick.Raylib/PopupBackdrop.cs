@@ -15,10 +15,10 @@ namespace Tarnwick.Raylib;
 /// place wholly inside an opaque plate of the popup is hidden and skipped. The picture holds the
 /// same draws of the same pixels in the same order, so it shows what drawing them would show.
 /// </summary>
-internal sealed class PopupBackdrop(Action drawStill) : IDisposable
+/// <param name="copy">the shader that only samples, the caller's to dispose</param>
+internal sealed class PopupBackdrop(OwnShader copy, Action drawStill) : IDisposable
 {
     private readonly ColourTarget picture = new();
-    private readonly OwnShader copy = OwnShader.PlainCopy();
     private readonly List<ScreenRect> moving = [];
     private Composition composed;
     private bool ready;
@@ -83,11 +83,7 @@ internal sealed class PopupBackdrop(Action drawStill) : IDisposable
         picture.Dispose();
     }
 
-    public void Dispose()
-    {
-        picture.Dispose();
-        copy.Dispose();
-    }
+    public void Dispose() => picture.Dispose();
 
     /// <summary>Draws <paramref name="draw"/> into the picture, leaving no blending or scissor of its own behind.</summary>
     private void Compose(Action draw)

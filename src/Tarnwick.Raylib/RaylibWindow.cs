@@ -19,7 +19,7 @@ public sealed class RaylibWindow : IDisposable
 
     private readonly WindowHostOptions options;
     private readonly ILogger log;
-    private readonly RaylibAudioDevice? audio;
+    private RaylibAudioDevice? audio;
     private readonly TextureCache textures = new();
     private readonly TextDrawer text;
     private readonly WindowPlacementFile? placementFile;
@@ -27,13 +27,12 @@ public sealed class RaylibWindow : IDisposable
     private readonly bool? reduceMotion;
     private bool disposed;
 
-    private RaylibWindow(WindowHostOptions options, ILogger log, RaylibAudioDevice? audio, WindowPlacementFile? placementFile, WindowPlacement opened,
+    private RaylibWindow(WindowHostOptions options, ILogger log, WindowPlacementFile? placementFile, WindowPlacement opened,
         bool? reduceMotion, FontAtlas font)
     {
         this.reduceMotion = reduceMotion;
         this.options = options;
         this.log = log;
-        this.audio = audio;
         this.placementFile = placementFile;
         this.opened = opened;
         text = TextDrawer.Load(font, log);
@@ -43,23 +42,43 @@ public sealed class RaylibWindow : IDisposable
     public IAudioDevice? Audio => audio;
 
     /// <summary>Opens the window, or returns null with a one-line reason when no display can be reached.</summary>
-    public static RaylibWindow? TryOpen(WindowHostOptions options, ILogger log, out string error)
+    public static RaylibWindow? TryOpen(WindowHostOptions options, ILogger log, out string error) =>
+        TryOpen<IDisposable>(options, log, static _ => NothingAlongside.Instance, out _, out error);
+
+    /// <summary>
+    /// Opens the window, or returns null with a one-line reason when no display can be reached.
+    /// Making a window and its OpenGL context is mostly waiting, so once the display answers,
+    /// <paramref name="alongside"/> is made on a worker thread meanwhile with the sound card (null
+    /// when there is none); it must need no window. When the window then fails, what was made is
+    /// disposed; when making it fails, the window is closed and its exception thrown here.
+    /// </summary>
+    public static RaylibWindow? TryOpen<T>(WindowHostOptions options, ILogger log, Func<IAudioDevice?, T> alongside, out T? made, out string error)
+        where T : class, IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(alongside);
+        made = null;
         // Held until the window is open; see DisplayProbe.
         using var probe = DisplayProbe.Open(out error);
         if (probe is null) return null;
         // Rasterised while the window opens: the font needs the window only to be uploaded.
         var font = FontAtlas.PrepareInBackground();
+        // The library logs to standard output, which may carry the game's trace; set before the
+        // sound card opens beside the window.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
+        var companion = Task.Run(() =>
+        {
+            var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
+            if (audio is null) log.LogWarning("No audio device: the game runs silent.");
+            return (Audio: audio, Made: alongside(audio));
+        });
         var asked = options.Size;
         if (asked is { Width: <= 0 } or { Height: <= 0 })
         {
             log.LogWarning("Window size {Width}x{Height} is not usable; opening at a size that fits the screen.", asked.Value.Width, asked.Value.Height);
             asked = null;
         }
-        // The library logs to standard output, which may carry the game's trace.
-        Rl.SetTraceLogLevel(TraceLogLevel.None);
         // No multisampling: every edge is already smoothed in the textures and the trail's feathering,
         // and under software rendering multisampling more than doubles the frame's work. Hidden until
         // the first frame is on it: that frame paints and uploads every picture it shows, and a click
@@ -70,23 +89,44 @@ public sealed class RaylibWindow : IDisposable
         if (!Rl.IsWindowReady())
         {
             font.Result.Dispose();
+            DisposeWhenMade(companion);
             error = "the display would not open a window with an OpenGL context";
             return null;
         }
-        // Escape belongs to the game.
-        Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(90, 160);
-        var placementFile = options.PlacementFile is null ? null : new WindowPlacementFile(options.PlacementFile, log);
-        // Screens are known only once the library runs, so the window is placed while still hidden.
-        var saved = placementFile?.Load();
-        var placement = WindowLayout.Plan(saved, asked, Monitors.All(), Rl.GetCurrentMonitor());
-        Rl.SetWindowSize(placement.Width, placement.Height);
-        Rl.SetWindowPosition(placement.X, placement.Y);
-        if (options.Icon is { } icon) WindowIcon.Set(icon);
-        var audio = SoundOutputProbe.MayHaveOutput() ? RaylibAudioDevice.TryOpen() : null;
-        if (audio is null) log.LogWarning("No audio device: the game runs silent.");
-        using var atlas = font.Result;
-        return new RaylibWindow(options, log, audio, placementFile, placement, saved?.ReduceMotion, atlas);
+        RaylibWindow? window = null;
+        try
+        {
+            // Escape belongs to the game.
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetWindowMinSize(90, 160);
+            var placementFile = options.PlacementFile is null ? null : new WindowPlacementFile(options.PlacementFile, log);
+            // Screens are known only once the library runs, so the window is placed while still hidden.
+            var saved = placementFile?.Load();
+            var placement = WindowLayout.Plan(saved, asked, Monitors.All(), Rl.GetCurrentMonitor());
+            Rl.SetWindowSize(placement.Width, placement.Height);
+            Rl.SetWindowPosition(placement.X, placement.Y);
+            if (options.Icon is { } icon) WindowIcon.Set(icon);
+            using var atlas = font.Result;
+            window = new RaylibWindow(options, log, placementFile, placement, saved?.ReduceMotion, atlas);
+            (window.audio, made) = companion.GetAwaiter().GetResult();
+            return window;
+        }
+        catch
+        {
+            window?.Dispose();
+            DisposeWhenMade(companion);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Disposes what was made beside a window that is of no use now. When making it failed, the
+    /// window's own failure is the one reported.
+    /// </summary>
+    private static void DisposeWhenMade<T>(Task<(RaylibAudioDevice? Audio, T Made)> companion) where T : IDisposable
+    {
+        ((IAsyncResult)companion).AsyncWaitHandle.WaitOne();
+        if (companion.IsCompletedSuccessfully) companion.Result.Made.Dispose();
     }
 
     /// <summary>Runs frames until the window is closed, the engine asks to quit, or the driver is finished.</summary>
@@ -170,7 +210,13 @@ public sealed class RaylibWindow : IDisposable
             // The first frame is drawn while the window is still hidden.
             if (meter.Frames > 0) longest.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, engine.Time.FrameCount, engine.Scenes.ActiveScene);
             meter.Add(start, drawing, presenting, end);
-            if (!last) pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
+            if (last) break;
+            // Starting left megabytes of garbage (the pictures' pixels as read, now on the GPU, the
+            // configuration's and the command line's objects) that a game at rest may not collect
+            // for minutes: given back to the system once, in the first frame's spare time (a
+            // millisecond or two; the pacer keeps to its schedule).
+            if (meter.Frames == 1) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            pacer.WaitForNextFrame(poll, pollBetween: !button.KeepsEveryPress);
         }
         placementFile?.Save(fullscreen.Placement with
         {
@@ -219,5 +265,12 @@ public sealed class RaylibWindow : IDisposable
         }
         int rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
         return rate > 0 ? rate : FallbackRefreshRate;
+    }
+
+    private sealed class NothingAlongside : IDisposable
+    {
+        public static readonly NothingAlongside Instance = new();
+
+        public void Dispose() { }
     }
 }

@@ -15,6 +15,8 @@ namespace Tarnwick.Raylib;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly Surround surround = new();
+    // One program for both copies: each program built costs a software driver most of a megabyte.
+    private readonly OwnShader copy = OwnShader.PlainCopy();
     private readonly Backdrop backdrop;
     private readonly PopupBackdrop popupBackdrop;
     private readonly WorldRenderer world;
@@ -34,8 +36,8 @@ internal sealed class SceneRenderer : IDisposable
         changed = new ChangedParts(changesOnly);
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
-        backdrop = new Backdrop(DrawStillWidgets);
-        popupBackdrop = new PopupBackdrop(DrawStillUnderPopup);
+        backdrop = new Backdrop(copy, DrawStillWidgets);
+        popupBackdrop = new PopupBackdrop(copy, DrawStillUnderPopup);
     }
 
     public void Draw(GameEngine engine, PlayArea area)
@@ -130,6 +132,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         backdrop.Dispose();
         popupBackdrop.Dispose();
+        copy.Dispose();
     }
 
     /// <summary>What the frame's drawing steps share: the world's view, the play area, the first world sprite drawn and the window's size.</summary>

@@ -90,13 +90,6 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    public static int BytesPerPixel(PixelFormat format) => format switch
-    {
-        PixelFormat.UncompressedR8G8B8A8 => 4,
-        PixelFormat.UncompressedGrayAlpha => 2,
-        _ => throw new ArgumentOutOfRangeException(nameof(format), format, "not a format of the game's pictures"),
-    };
-
     private bool IsPending(Sprite sprite)
     {
         foreach (var (waiting, _) in pending)

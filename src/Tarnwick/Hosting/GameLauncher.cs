@@ -19,9 +19,14 @@ public static partial class GameLauncher
         var trace = OpenTrace(options.TracePath, log);
 
         RaylibWindow? window = null;
+        GameSession? session;
         using var stopPaintingAhead = new CancellationTokenSource();
         Task paintingAhead = Task.CompletedTask;
-        if (!options.Headless)
+        if (options.Headless)
+        {
+            session = new GameSession(options, settings, log, trace, audio: null);
+        }
+        else
         {
             // Only the window shows pictures; a headless run never paints one.
             Pictures.UseCache(new PictureCache(CacheDirectory.Resolve(), log));
@@ -38,8 +43,9 @@ public static partial class GameLauncher
                 // The shop shows every skin: painted beforehand, its first visit only reads them.
                 FirstFrameShown = () => paintingAhead = Pictures.PaintAhead([.. BallSkins.All, .. CircleSkins.All, ShopArt.SpecialPlate], stopPaintingAhead.Token),
             };
-            window = RaylibWindow.TryOpen(windowOptions, log, out string error);
-            if (window is null)
+            // The store, the engine and its first scene need no window: they are made while it opens.
+            window = RaylibWindow.TryOpen(windowOptions, log, audio => new GameSession(options, settings, log, trace, audio), out session, out string error);
+            if (window is null || session is null)
             {
                 trace.Dispose();
                 stderr.WriteLine($"tarnwick: cannot open the game window: {TerminalText.Escape(error)}");
@@ -47,15 +53,24 @@ public static partial class GameLauncher
             }
         }
 
-        using (window)
-        using (var session = new GameSession(options, settings, log, trace, window?.Audio))
-        using (new ShutdownSignals(session.Engine))
+        try
         {
-            if (window is null) HeadlessHost.Run(session.Engine, session.Driver);
-            else window.Run(session.Engine, session.Driver);
-            // The window is gone; a picture half painted ahead is finished and stored, no other begun.
-            stopPaintingAhead.Cancel();
-            paintingAhead.Wait();
+            using (new ShutdownSignals(session.Engine))
+            {
+                if (window is null) HeadlessHost.Run(session.Engine, session.Driver);
+                else window.Run(session.Engine, session.Driver);
+                // The window is gone; a picture half painted ahead is finished and stored, no other begun.
+                stopPaintingAhead.Cancel();
+                paintingAhead.Wait();
+            }
+        }
+        finally
+        {
+            // The store and the services close while the window closes (neither needs the other);
+            // both are done before the process goes on to exit.
+            var closing = Task.Run(session.Dispose);
+            window?.Dispose();
+            closing.GetAwaiter().GetResult();
         }
         return CommandLineInterface.ExitOk;
     }
