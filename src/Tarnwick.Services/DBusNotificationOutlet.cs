@@ -21,6 +21,8 @@ public sealed partial class DBusNotificationOutlet(string busAddress, string ico
     private readonly SemaphoreSlim connecting = new(1, 1);
     private readonly Lock guard = new();
     private readonly List<uint> shown = [];
+    // Counts the calls to close everything, so that a notification whose id comes back after one is closed too.
+    private int closings;
     private DBusConnection? connection;
 
     public async Task ShowAsync(NotificationChannel channel, LocalNotification notification)
@@ -28,9 +30,18 @@ public sealed partial class DBusNotificationOutlet(string busAddress, string ico
         ArgumentNullException.ThrowIfNull(channel);
         ArgumentNullException.ThrowIfNull(notification);
         var bus = await ConnectAsync().ConfigureAwait(false);
+        int closingsBefore;
+        lock (guard) closingsBefore = closings;
         uint id = await bus.CallMethodAsync(NotifyCall(bus, channel, notification), static (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null)
             .ConfigureAwait(false);
-        lock (guard) shown.Add(id);
+        bool closedMeanwhile;
+        lock (guard)
+        {
+            // Everything shown was to be closed while this one was on its way: it goes too.
+            closedMeanwhile = closings != closingsBefore;
+            if (!closedMeanwhile) shown.Add(id);
+        }
+        if (closedMeanwhile) await CloseAsync(bus, id).ConfigureAwait(false);
     }
 
     public async Task CloseAllAsync()
@@ -38,22 +49,25 @@ public sealed partial class DBusNotificationOutlet(string busAddress, string ico
         uint[] ids;
         lock (guard)
         {
+            closings++;
             ids = [.. shown];
             shown.Clear();
         }
         if (ids.Length == 0) return;
         var bus = await ConnectAsync().ConfigureAwait(false);
-        foreach (uint id in ids)
+        foreach (uint id in ids) await CloseAsync(bus, id).ConfigureAwait(false);
+    }
+
+    private async Task CloseAsync(DBusConnection bus, uint id)
+    {
+        try
         {
-            try
-            {
-                await bus.CallMethodAsync(CloseCall(bus, id)).ConfigureAwait(false);
-            }
-            catch (DBusErrorReplyException e)
-            {
-                // The player may have closed it already; the others are still to go.
-                LogNotClosed(log, id, e.ErrorMessage);
-            }
+            await bus.CallMethodAsync(CloseCall(bus, id)).ConfigureAwait(false);
+        }
+        catch (DBusErrorReplyException e)
+        {
+            // The player may have closed it already; the others are still to go.
+            LogNotClosed(log, id, e.ErrorMessage);
         }
     }
 

@@ -26,6 +26,9 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
     public ConcurrentQueue<Shown> Received { get; } = new();
     public ConcurrentQueue<uint> Closed { get; } = new();
 
+    /// <summary>While set and not yet done, a Notify is answered only once it is: a slow notification service.</summary>
+    public Task? HoldNotifyReplies { get; set; }
+
     public string Path => "/org/freedesktop/Notifications";
     public bool HandlesChildPaths => false;
 
@@ -39,10 +42,10 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
         return server;
     }
 
-    public ValueTask HandleMethodAsync(MethodContext context)
+    public async ValueTask HandleMethodAsync(MethodContext context)
     {
         var request = context.Request;
-        if (request.InterfaceAsString != Interface) return ValueTask.CompletedTask;
+        if (request.InterfaceAsString != Interface) return;
         switch (request.MemberAsString)
         {
             case "Notify" when request.SignatureAsString == "susssasa{sv}i":
@@ -57,6 +60,7 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
                     var hints = reader.ReadDictionaryOfStringToVariantValue();
                     uint id = Interlocked.Increment(ref lastId);
                     Received.Enqueue(new Shown(id, app, icon, summary, body, hints, clock.GetUtcNow()));
+                    if (HoldNotifyReplies is { } held) await held;
                     using var writer = context.CreateReplyWriter("u");
                     writer.WriteUInt32(id);
                     context.Reply(writer.CreateMessage());
@@ -73,7 +77,6 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
                 context.ReplyUnknownMethodError();
                 break;
         }
-        return ValueTask.CompletedTask;
     }
 
     public void Dispose() => connection.Dispose();

@@ -89,6 +89,33 @@ public sealed class NotificationTests
     }
 
     [Fact]
+    [Trait(Needs.Trait, Needs.Bus)]
+    public async Task A_notification_still_on_its_way_when_all_are_closed_is_closed_as_soon_as_its_id_comes_back()
+    {
+        using var bus = new PrivateSessionBus();
+        using var server = await FakeNotificationServer.StartAsync(bus.Address, TimeProvider.System);
+        using var directory = new TempDirectory();
+        var log = new RecordingLogger();
+        using var outlet = new DBusNotificationOutlet(bus.Address, directory.Path, log);
+        var channel = new NotificationChannel("channel_id", "Reminders", "", NotificationImportance.Default);
+        var answer = new TaskCompletionSource();
+        server.HoldNotifyReplies = answer.Task;
+
+        var showing = outlet.ShowAsync(channel, new LocalNotification("channel_id", "Keys", "Waiting", "icon_1", "icon_0", DateTimeOffset.UtcNow));
+        var shown = await Eventually(() => server.Received.TryPeek(out var s) ? s : null);
+        // The game takes its notifications back (a new one is scheduled) before the service has answered.
+        await outlet.CloseAllAsync();
+        Assert.Empty(server.Closed);
+        answer.SetResult();
+        await showing;
+
+        Assert.Equal(shown.Id, await Eventually(() => server.Closed.TryPeek(out uint id) ? id : (uint?)null));
+        await outlet.CloseAllAsync();
+        Assert.Single(server.Closed);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public async Task A_notification_on_a_channel_never_registered_is_refused_with_a_warning()
     {
         var log = new RecordingLogger();
