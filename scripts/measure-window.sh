@@ -2,8 +2,10 @@
 # The game's window against a bare Raylib window of the same size, as a player meets it:
 #   start   a one-frame run: wall time from start to exit, and to the end of the first frame
 #   idle    the play screen before the first tap (at rest): peak memory, frame work, CPU and wake-ups
+#   menu    the menu at rest, as every launch after the first meets it (the day's keys claimed, the
+#           notification prompt answered): the same; the bare program runs as in idle
 #   play    the play screen with the built-in player: the same
-#   scripts/measure-window.sh [start|idle|play ...]   (default: all three)
+#   scripts/measure-window.sh [start|idle|menu|play ...]   (default: all four)
 # Like is compared with like: the native game (dotnet publish src/Tarnwick -c Release -r linux-x64)
 # with the native bare program (dotnet publish bench/Tarnwick.BareWindow -c Release -r linux-x64),
 # the JIT game with the JIT bare program; both bare programs are built or published here.
@@ -31,7 +33,9 @@ RUNS="${RUNS:-11}"
 IDLE_FRAMES="${IDLE_FRAMES:-600}"
 PLAY_FRAMES="${PLAY_FRAMES:-1800}"
 MODES=("$@")
-[[ ${#MODES[@]} -gt 0 ]] || MODES=(start idle play)
+[[ ${#MODES[@]} -gt 0 ]] || MODES=(start idle menu play)
+# The menu runs on a day of its own, whose keys a headless run has claimed.
+MENU_DAY="2025-03-05T12:00"
 BARE_DLL="bench/Tarnwick.BareWindow/bin/Release/net10.0/Tarnwick.BareWindow.dll"
 BARE_AOT="bench/Tarnwick.BareWindow/bin/Release/net10.0/linux-x64/publish/Tarnwick.BareWindow"
 GAME_DLL="src/Tarnwick/bin/Release/net10.0/tarnwick.dll"
@@ -63,9 +67,11 @@ command_of() {
     case "$2" in
         start) frames=1 game_args="--scene Game" ;;
         idle) frames=$IDLE_FRAMES game_args="--scene Game" ;;
+        menu) frames=$IDLE_FRAMES game_args="--now $MENU_DAY" ;;
         play) frames=$PLAY_FRAMES game_args="--scene Game --autoplay" ;;
     esac
     rm -rf "$WORK/data"
+    [[ "$2" == menu ]] && rest_menu "$1"
     local cache="env XDG_CACHE_HOME=$WORK/cache-$1"
     case "$1" in
         bare) echo "$cache dotnet $BARE_DLL --frames $frames" ;;
@@ -73,6 +79,20 @@ command_of() {
         jit) echo "$cache dotnet $GAME_DLL $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
         aot) echo "$cache $GAME_AOT $game_args --frames $frames --window 540x960 --data-dir $WORK/data" ;;
     esac
+}
+
+# Leaves in $WORK/data what game $1 (jit or aot) finds on every launch after its first: the day's
+# keys claimed by a headless run, the notification prompt answered.
+rest_menu() {
+    local game
+    case "$1" in
+        jit) game="dotnet $GAME_DLL" ;;
+        aot) game="$GAME_AOT" ;;
+        *) return 0 ;;
+    esac
+    # shellcheck disable=SC2086 # the command is word-split on purpose
+    $game --headless --frames 60 --now "$MENU_DAY" --press Day1,CloseReward --data-dir "$WORK/data" >/dev/null 2>&1
+    printf 'android.permission.POST_NOTIFICATIONS\tgranted\n' >"$WORK/data/permissions.txt"
 }
 
 # Runs a command; leaves its output in $WORK/out, its peak resident set (KiB) in $WORK/rss, its
@@ -120,7 +140,7 @@ proc_counts() {
 sample_seconds() {
     case "$1" in
         start) echo 0 ;;
-        idle) awk -v f="$IDLE_FRAMES" 'BEGIN { s = f / 60 - 2; print (s > 0 ? s : 0) }' ;;
+        idle | menu) awk -v f="$IDLE_FRAMES" 'BEGIN { s = f / 60 - 2; print (s > 0 ? s : 0) }' ;;
         play) awk -v f="$PLAY_FRAMES" 'BEGIN { s = f / 60 - 2; print (s > 0 ? s : 0) }' ;;
     esac
 }
