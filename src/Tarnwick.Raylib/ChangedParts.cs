@@ -16,6 +16,7 @@ namespace Tarnwick.Raylib;
 /// on the first frame, and when the changed parts would cover most of the window anyway.
 /// </para>
 /// </summary>
+/// <param name="enabled">false draws every frame whole</param>
 internal sealed class ChangedParts(bool enabled)
 {
     /// <summary>Each part drawn costs one more pass of the frame's draws: a few, merged, are cheaper than many small ones.</summary>
@@ -31,13 +32,7 @@ internal sealed class ChangedParts(bool enabled)
     private List<WorldMark> world = [];
     private ScreenRect? lastRing;
     private FrameSetting lastSetting;
-    private bool wholeNext = true;
-
-    /// <summary>Whether parts are found at all: false draws every frame whole.</summary>
-    public bool Enabled => enabled;
-
-    /// <summary>The next frame is drawn whole, whatever changed.</summary>
-    public void DrawWholeNext() => wholeNext = true;
+    private bool first = true;
 
     /// <summary>
     /// Compares this frame with the last and remembers it: null when the whole window is to be
@@ -49,7 +44,7 @@ internal sealed class ChangedParts(bool enabled)
     public IReadOnlyList<ScreenRect>? Find(in FrameSetting setting, List<WidgetLook> frameLooks, ReadOnlySpan<WorldMark> frameWorld, ScreenRect? ring)
     {
         parts.Clear();
-        bool whole = !enabled || wholeNext || setting != lastSetting;
+        bool whole = !enabled || first || setting != lastSetting;
         whole |= CompareLooks(frameLooks);
         CompareWorld(frameWorld);
         if (ring != lastRing)
@@ -59,7 +54,7 @@ internal sealed class ChangedParts(bool enabled)
         }
         lastRing = ring;
         lastSetting = setting;
-        wholeNext = false;
+        first = false;
         if (whole) return null;
         var window = new ScreenRect(0, 0, setting.WindowWidth, setting.WindowHeight);
         for (int i = 0; i < parts.Count; i++)

@@ -48,6 +48,6 @@ internal static unsafe class KeptBackBuffer
         return names.Split(' ').Contains("GLX_EXT_buffer_age");
     }
 
-    internal static bool IsMesaSoftware(string renderer) =>
+    private static bool IsMesaSoftware(string renderer) =>
         renderer.StartsWith("llvmpipe", StringComparison.Ordinal) || renderer.StartsWith("softpipe", StringComparison.Ordinal);
 }

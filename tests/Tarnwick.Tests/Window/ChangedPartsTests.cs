@@ -121,7 +121,7 @@ public sealed class ChangedPartsTests
         AssertCovered(Frame([Look(button, 56, 56)]), Grown(new ScreenRect(300, 50, 60, 60)));
     }
 
-    public static TheoryData<string> WholeCases => ["window resized", "widgets reordered", "most of the window changed", "asked for", "disabled"];
+    public static TheoryData<string> WholeCases => ["window resized", "widgets reordered", "most of the window changed", "disabled"];
 
     [Theory]
     [MemberData(nameof(WholeCases))]
@@ -139,7 +139,6 @@ public sealed class ChangedPartsTests
             case "window resized": setting = Setting(600, 960); break;
             case "widgets reordered": frame = [before[1], before[0]]; break;
             case "most of the window changed": frame = [.. before, Look(sheet, 0, 0, 800f)]; break;
-            case "asked for": changed.DrawWholeNext(); break;
             case "disabled":
                 var off = new ChangedParts(enabled: false);
                 off.Find(setting, [.. before], [], null);
