@@ -60,7 +60,8 @@ internal sealed class SceneRenderer : IDisposable
         world.Marks(view, area, marks);
         var setting = new FrameSetting(windowWidth, windowHeight, area, view.BackgroundTop, view.BackgroundBottom, view.Letterbox, engine);
         if (changed.Find(setting, looks, CollectionsMarshal.AsSpan(marks), FocusRingDrawer.Ink(engine, area)) is { } parts)
-            foreach (var part in parts) DrawWindow(engine, fromPicture, part);
+            // By index: a foreach over the interface would allocate its enumerator every frame.
+            for (int i = 0; i < parts.Count; i++) DrawWindow(engine, fromPicture, parts[i]);
         else
             DrawWindow(engine, fromPicture, null);
         world.Forget();
