@@ -17,17 +17,21 @@ internal sealed unsafe class DisplayProbe : IDisposable
     private readonly delegate* unmanaged<nint, int> close;
     private nint connection;
 
-    private DisplayProbe(nint connection, delegate* unmanaged<nint, int> close)
+    private DisplayProbe(nint connection, delegate* unmanaged<nint, int> close, long screenPixels)
     {
         this.connection = connection;
         this.close = close;
+        ScreenPixels = screenPixels;
     }
+
+    /// <summary>The pixels of the display's default X screen (all its monitors), or 0 where not known.</summary>
+    public long ScreenPixels { get; }
 
     /// <summary>A held connection to the display, or null with the reason when none can be reached.</summary>
     public static DisplayProbe? Open(out string error)
     {
         error = "";
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(0, null);
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(0, null, 0);
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -63,6 +67,10 @@ internal sealed unsafe class DisplayProbe : IDisposable
             error = $"cannot open X display '{display}'";
             return null;
         }
-        return new DisplayProbe(connection, close);
+        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(xlib, "XDefaultScreen");
+        var width = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(xlib, "XDisplayWidth");
+        var height = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(xlib, "XDisplayHeight");
+        int screen = defaultScreen(connection);
+        return new DisplayProbe(connection, close, (long)width(connection, screen) * height(connection, screen));
     }
 }

@@ -25,11 +25,13 @@ public sealed class RaylibWindow : IDisposable
     private readonly WindowPlacementFile? placementFile;
     private readonly WindowPlacement opened;
     private readonly bool? reduceMotion;
+    private readonly int? rasterizerThreads;
     private bool disposed;
 
     private RaylibWindow(WindowHostOptions options, ILogger log, WindowPlacementFile? placementFile, WindowPlacement opened,
-        bool? reduceMotion, FontAtlas font)
+        bool? reduceMotion, FontAtlas font, int? rasterizerThreads)
     {
+        this.rasterizerThreads = rasterizerThreads;
         this.reduceMotion = reduceMotion;
         this.options = options;
         this.log = log;
@@ -62,6 +64,8 @@ public sealed class RaylibWindow : IDisposable
         // Held until the window is open; see DisplayProbe.
         using var probe = DisplayProbe.Open(out error);
         if (probe is null) return null;
+        // Before the driver is loaded, which reads it once.
+        int? rasterizerThreads = options.DrawChangesOnly ? RasterizerThreads.Choose(probe.ScreenPixels) : null;
         // Rasterised while the window opens: the font needs the window only to be uploaded.
         var font = FontAtlas.PrepareInBackground();
         // The library logs to standard output, which may carry the game's trace; set before the
@@ -107,7 +111,7 @@ public sealed class RaylibWindow : IDisposable
             Rl.SetWindowPosition(placement.X, placement.Y);
             if (options.Icon is { } icon) WindowIcon.Set(icon);
             using var atlas = font.Result;
-            window = new RaylibWindow(options, log, placementFile, placement, saved?.ReduceMotion, atlas);
+            window = new RaylibWindow(options, log, placementFile, placement, saved?.ReduceMotion, atlas, rasterizerThreads);
             (window.audio, made) = companion.GetAwaiter().GetResult();
             return window;
         }
@@ -244,7 +248,10 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!options.DrawChangesOnly) return false;
         bool kept = KeptBackBuffer.Check(out string renderer);
-        if (kept) log.LogInformation("Frames draw only what changed: the renderer ({Renderer}) keeps the last frame.", renderer);
+        if (kept && rasterizerThreads is { } threads)
+            log.LogInformation("Frames draw only what changed: the renderer ({Renderer}) keeps the last frame, and rasterizes on {Threads} threads for this screen ({Variable}).",
+                renderer, threads, RasterizerThreads.Variable);
+        else if (kept) log.LogInformation("Frames draw only what changed: the renderer ({Renderer}) keeps the last frame.", renderer);
         else log.LogInformation("Frames are drawn whole: the renderer ({Renderer}) may not keep the last frame.", renderer);
         return kept;
     }

@@ -24,12 +24,19 @@ internal static class GameProcess
     public static RunningGame Start(XvfbDisplay display, PulseNullSink sound, params string[] args) => StartWith(display, sound, SharedCache.Value, args);
 
     /// <summary>Starts the game with <paramref name="cacheHome"/> as the user's cache folder.</summary>
-    public static RunningGame StartWith(XvfbDisplay display, PulseNullSink sound, string cacheHome, params string[] args)
+    public static RunningGame StartWith(XvfbDisplay display, PulseNullSink sound, string cacheHome, params string[] args) =>
+        StartWithEnvironment(display, sound, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cacheHome }, args);
+
+    /// <summary>Starts the game with <paramref name="environment"/> added to its environment.</summary>
+    public static RunningGame StartWithEnvironment(XvfbDisplay display, PulseNullSink sound, IReadOnlyDictionary<string, string> environment,
+        params string[] args)
     {
         ArgumentNullException.ThrowIfNull(display);
         ArgumentNullException.ThrowIfNull(sound);
+        ArgumentNullException.ThrowIfNull(environment);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        info.Environment["XDG_CACHE_HOME"] = cacheHome;
+        info.Environment["XDG_CACHE_HOME"] = SharedCache.Value;
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         info.ArgumentList.Add(GameDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         sound.Apply(info);
