@@ -161,6 +161,33 @@ public sealed class MenuTests
         Assert.Equal(startsGame ? "Game" : "TapToPlay", rig.Scene);
     }
 
+    [Fact]
+    public void Tap_to_play_pulses_over_its_whole_swing_in_small_steps_that_hold_for_frames_at_a_time()
+    {
+        using var rig = new ScreenRig().Open("Menu");
+        var words = rig.Object("TapToPlay").GetComponent<Text>()!;
+        var alphas = new List<int>();
+        // Two swings of the pulse, frame by frame.
+        for (int i = 0; i < 190; i++)
+        {
+            rig.Step();
+            alphas.Add(words.Colour.A);
+        }
+        Assert.Equal((int)(PulseWidgets.Faintest * 255f), alphas.Min(), tolerance: 1);
+        Assert.Equal(255, alphas.Max());
+        int changes = 0, widest = 0;
+        for (int i = 1; i < alphas.Count; i++)
+        {
+            int step = Math.Abs(alphas[i] - alphas[i - 1]);
+            if (step > 0) changes++;
+            widest = Math.Max(widest, step);
+        }
+        // A smooth pulse would change every frame, in steps of up to seven levels at its fastest.
+        int stepLevels = (int)MathF.Ceiling(255f * (1f - PulseWidgets.Faintest) / PulseWidgets.Steps);
+        Assert.True(widest <= stepLevels, $"the pulse jumped {widest} levels at once");
+        Assert.True(changes <= alphas.Count * 6 / 10, $"the pulse changed on {changes} of {alphas.Count} frames");
+    }
+
     private static void BuildTapToPlay(GameEngine engine)
     {
         engine.CreateObject("Tap").AddComponent<Start>();
