@@ -5,22 +5,22 @@ namespace Tarnwick.Raylib;
 /// <summary>
 /// How many threads Mesa's software rasterizer (llvmpipe) is asked to start. Left to itself it
 /// starts one per processor and wakes every one of them for each frame, however little the frame
-/// draws; with frames drawn in small parts (see <see cref="KeptBackBuffer"/>) that waking cost more
-/// than the pixels: on 15 processors the menu at rest took 0.26 of a core with 15 threads and 0.18
-/// with 2, the play screen with the built-in player 0.09 and 0.03. A frame drawn whole still needs
-/// threads to stay inside its budget, so the count follows the X screen: enough that the whole
-/// screen fills in a few milliseconds. The variable is the driver's own; a player who sets it
-/// keeps it, and any other driver never reads it.
+/// draws; with frames drawn in small parts (see <see cref="KeptBackBuffer"/>) that waking costs
+/// more than the threads save. A frame drawn whole still needs them: the menu's heaviest frames
+/// (the banner coming in, drawn whole at 540x960) took 8 to 9 ms with 15 threads, 11 to 12 with 6
+/// or 8, 15 to 16 with 3 or 4 and 20 to 23 with 2, about 6 ms of it the driver's own share on the
+/// window's thread. So the count follows the X screen, where a fullscreen window's frame may be
+/// drawn whole: one thread per 160,000 pixels keeps such a frame near 14 ms. The variable is the
+/// driver's own; a player who sets it keeps it, and any other driver never reads it.
 /// </summary>
 internal static unsafe class RasterizerThreads
 {
     public const string Variable = "LP_NUM_THREADS";
 
-    // About what one thread fills in 8 ms, read off whole frames at 540x960 and 1920x1080.
-    private const long PixelsPerThread = 800_000;
+    private const long PixelsPerThread = 160_000;
     private const int Fewest = 2;
 
-    /// <summary>The threads for a screen of <paramref name="screenPixels"/>: one per 800,000 pixels, at least two, at most the processors.</summary>
+    /// <summary>The threads for a screen of <paramref name="screenPixels"/>: one per 160,000 pixels, at least two, at most the processors.</summary>
     public static int For(long screenPixels, int processors)
     {
         long wanted = (Math.Max(screenPixels, 0) + PixelsPerThread - 1) / PixelsPerThread;

@@ -18,15 +18,15 @@ public sealed class RasterizerThreadsTests(XvfbDisplay display, PulseNullSink so
     private const long TestScreen = 1280L * 1024;
 
     [Theory]
-    [InlineData(540L * 960, 15, 2)]
-    [InlineData(1280L * 1024, 15, 2)]
-    [InlineData(1920L * 1080, 15, 3)]
-    [InlineData(2560L * 1440, 15, 5)]
-    [InlineData(3840L * 2160, 15, 11)]
-    [InlineData(7680L * 4320, 15, 15)]
-    [InlineData(3840L * 2160, 4, 4)]
+    [InlineData(320L * 240, 15, 2)]
+    [InlineData(540L * 960, 15, 4)]
+    [InlineData(1280L * 1024, 15, 9)]
+    [InlineData(1920L * 1080, 15, 13)]
+    [InlineData(1920L * 1080, 32, 13)]
+    [InlineData(3840L * 2160, 15, 15)]
+    [InlineData(1280L * 1024, 4, 4)]
     [InlineData(0L, 15, 2)]
-    public void The_threads_fill_the_screen_in_a_few_milliseconds_two_at_least_and_no_more_than_the_processors(long pixels, int processors, int threads) =>
+    public void The_threads_follow_the_screen_one_per_160_000_pixels_two_at_least_and_no_more_than_the_processors(long pixels, int processors, int threads) =>
         Assert.Equal(threads, RasterizerThreads.For(pixels, processors));
 
     public static TheoryData<string, string?, int> Settings => new()
