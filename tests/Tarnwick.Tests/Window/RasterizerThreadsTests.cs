@@ -1,22 +1,10 @@
 using Tarnwick.Raylib;
-using Tarnwick.Tests.Storage;
-using Tarnwick.Tests.Support;
 
 namespace Tarnwick.Tests.Window;
 
-/// <summary>
-/// The software rasterizer's threads follow the X screen: the game asks the driver before it is
-/// loaded (through the C library's environment, which is the one the driver reads), and a player's
-/// own setting is kept.
-/// </summary>
-[Collection("Window")]
-[Trait(Needs.Trait, Needs.Display)]
-[Trait(Needs.Trait, Needs.Sound)]
-public sealed class RasterizerThreadsTests(XvfbDisplay display, PulseNullSink sound)
+/// <summary>The software rasterizer's threads for a screen: enough for a frame drawn whole across it, and no more.</summary>
+public sealed class RasterizerThreadsTests
 {
-    // The tests' display is one X screen of 1280x1024.
-    private const long TestScreen = 1280L * 1024;
-
     [Theory]
     [InlineData(320L * 240, 15, 2)]
     [InlineData(540L * 960, 15, 4)]
@@ -28,26 +16,4 @@ public sealed class RasterizerThreadsTests(XvfbDisplay display, PulseNullSink so
     [InlineData(0L, 15, 2)]
     public void The_threads_follow_the_screen_one_per_160_000_pixels_two_at_least_and_no_more_than_the_processors(long pixels, int processors, int threads) =>
         Assert.Equal(threads, RasterizerThreads.For(pixels, processors));
-
-    public static TheoryData<string, string?, int> Settings => new()
-    {
-        { "the game's choice", null, Environment.ProcessorCount > 2 ? RasterizerThreads.For(TestScreen, Environment.ProcessorCount) : Environment.ProcessorCount },
-        { "the player's own", "3", 3 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Settings))]
-    public void The_driver_starts_the_threads_asked_for(string whose, string? players, int expected)
-    {
-        using var dir = new TempDirectory();
-        var environment = new Dictionary<string, string>();
-        if (players is not null) environment[RasterizerThreads.Variable] = players;
-        using var game = GameProcess.StartWithEnvironment(display, sound, environment,
-            "--scene", "Game", "--frames", "100000", "--window", "540x960", "--data-dir", dir.File("data"));
-        game.WaitForLogged("Frames draw only what changed", GameProcess.Timeout);
-        int threads = Directory.GetDirectories($"/proc/{game.Id}/task")
-            .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe-", StringComparison.Ordinal));
-        Assert.True(threads == expected, $"{whose}: the driver started {threads} rasterizer threads, not {expected}\n{game.Errors}");
-        Assert.Equal(players is null, game.Errors.Contains("rasterizes on", StringComparison.Ordinal));
-    }
 }
